@@ -1,0 +1,39 @@
+namespace BasketDash.Engine.Routines;
+
+/// <summary>Things a routine can yield to pause itself. Yielding null waits one frame.</summary>
+public static class Wait
+{
+    /// <summary>Resumes after the drawing of this frame.</summary>
+    public static readonly object EndOfFrame = new WaitMarker("end of frame");
+
+    /// <summary>Resumes after the next physics step.</summary>
+    public static readonly object FixedStep = new WaitMarker("fixed step");
+
+    /// <summary>Waits on the game clock, which stands still while the time scale is 0.</summary>
+    public static WaitSeconds Seconds(float seconds) => new(seconds, realClock: false);
+
+    /// <summary>Waits on the real clock, unaffected by the time scale.</summary>
+    public static WaitSeconds RealSeconds(float seconds) => new(seconds, realClock: true);
+
+    public static WaitCondition Until(Func<bool> condition) => new(condition, until: true);
+
+    public static WaitCondition While(Func<bool> condition) => new(condition, until: false);
+
+    private sealed class WaitMarker(string name)
+    {
+        public override string ToString() => name;
+    }
+}
+
+/// <summary>A pause of a given length; reusable, so a routine may cache one.</summary>
+public sealed class WaitSeconds(float seconds, bool realClock)
+{
+    public float Seconds { get; } = seconds;
+    public bool RealClock { get; } = realClock;
+}
+
+/// <summary>A pause until (or while) a condition holds, checked once per frame.</summary>
+public sealed class WaitCondition(Func<bool> condition, bool until)
+{
+    public bool ShouldResume() => condition() == until;
+}

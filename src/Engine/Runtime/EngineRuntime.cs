@@ -1,0 +1,197 @@
+using BasketDash.Engine.Diagnostics;
+using BasketDash.Engine.Objects;
+using BasketDash.Engine.Routines;
+using BasketDash.Engine.Scenes;
+using BasketDash.Engine.Timing;
+
+namespace BasketDash.Engine.Runtime;
+
+/// <summary>
+/// The engine of one process: the clock, the scenes, the component lifecycle, routines and systems, and the frame
+/// loop that drives them. Exactly one is current at a time.
+/// </summary>
+public sealed class EngineRuntime
+{
+    private const int MaxRecordedExceptions = 200;
+    private static EngineRuntime? _current;
+    private readonly List<EngineSystem> _systems = new();
+    private readonly List<CaughtException> _exceptions = new();
+    private double _fixedAccumulator;
+
+    private EngineRuntime(IClock clock)
+    {
+        Clock = clock;
+        Time = new FrameTime(clock);
+        Lifecycle = new Lifecycle(this);
+        Routines = new RoutineScheduler(this);
+        Scenes = new SceneManager(this);
+    }
+
+    public static EngineRuntime Current =>
+        _current ?? throw new InvalidOperationException("No engine runtime is running; call EngineRuntime.Create first.");
+
+    public static bool HasCurrent => _current is not null;
+
+    /// <summary>Starts a fresh runtime and makes it current, replacing any earlier one.</summary>
+    public static EngineRuntime Create(IClock clock)
+    {
+        _current?.Shutdown();
+        _current = new EngineRuntime(clock);
+        return _current;
+    }
+
+    public IClock Clock { get; }
+
+    public FrameTime Time { get; }
+
+    public SceneManager Scenes { get; }
+
+    public RoutineScheduler Routines { get; }
+
+    internal Lifecycle Lifecycle { get; }
+
+    /// <summary>Most physics steps one frame may run before the game clock lets the rest go.</summary>
+    public int MaxFixedStepsPerFrame { get; set; } = 8;
+
+    public bool IsPaused { get; private set; }
+
+    public bool IsQuitting { get; private set; }
+
+    /// <summary>Set by <see cref="RequestQuit"/>; the host ends its loop when it sees it.</summary>
+    public bool QuitRequested { get; private set; }
+
+    public IReadOnlyList<CaughtException> Exceptions => _exceptions;
+
+    public int ExceptionCount { get; private set; }
+
+    public int RunningComponentCount => Lifecycle.RunningCount;
+
+    public void AddSystem(EngineSystem system)
+    {
+        _systems.Add(system);
+        _systems.Sort(static (a, b) => a.Order.CompareTo(b.Order));
+    }
+
+    public T? GetSystem<T>() where T : EngineSystem
+    {
+        foreach (EngineSystem s in _systems)
+        {
+            if (s is T match) return match;
+        }
+        return null;
+    }
+
+    public T RequireSystem<T>() where T : EngineSystem =>
+        GetSystem<T>() ?? throw new InvalidOperationException($"The runtime has no {typeof(T).Name}.");
+
+    /// <summary>
+    /// One frame: clock, pending scene loads, starts, physics steps, per-frame hooks, routines, late hooks,
+    /// <paramref name="draw"/>, end-of-frame routines, destroys.
+    /// </summary>
+    public void RunFrame(Action? draw = null)
+    {
+        Time.BeginFrame();
+        Scenes.ProcessPendingLoads();
+        foreach (EngineSystem s in _systems) Guard(s, static sys => sys.BeforeFrame());
+        Lifecycle.RunPendingStarts();
+        RunFixedSteps();
+        Lifecycle.RunPendingStarts();
+        Lifecycle.RunHook(HookSet.Update);
+        Routines.ResumeFrame();
+        foreach (EngineSystem s in _systems) Guard(s, static sys => sys.AfterUpdate());
+        Lifecycle.RunHook(HookSet.LateUpdate);
+        foreach (EngineSystem s in _systems) Guard(s, static sys => sys.AfterLateUpdate());
+        if (draw is not null)
+        {
+            try
+            {
+                draw();
+            }
+            catch (Exception ex)
+            {
+                ReportException(ex, "drawing");
+            }
+        }
+        Routines.ResumeEndOfFrame();
+        Lifecycle.FlushDestroys();
+        foreach (EngineSystem s in _systems) Guard(s, static sys => sys.EndOfFrame());
+    }
+
+    private void RunFixedSteps()
+    {
+        float step = Time.FixedDelta;
+        _fixedAccumulator += Time.FrameDelta;
+        int steps = 0;
+        while (_fixedAccumulator >= step - 1e-7 && step > 0f)
+        {
+            _fixedAccumulator -= step;
+            if (++steps > MaxFixedStepsPerFrame)
+            {
+                _fixedAccumulator = 0;
+                break;
+            }
+            Time.InFixedStep = true;
+            try
+            {
+                Lifecycle.RunHook(HookSet.FixedStep);
+                foreach (EngineSystem s in _systems)
+                {
+                    try
+                    {
+                        s.FixedStep(step);
+                    }
+                    catch (Exception ex)
+                    {
+                        ReportException(ex, $"{s.GetType().Name}.FixedStep");
+                    }
+                }
+                Routines.ResumeFixedStep();
+            }
+            finally
+            {
+                Time.InFixedStep = false;
+            }
+        }
+    }
+
+    private void Guard(EngineSystem system, Action<EngineSystem> phase)
+    {
+        try
+        {
+            phase(system);
+        }
+        catch (Exception ex)
+        {
+            ReportException(ex, system.GetType().Name);
+        }
+    }
+
+    /// <summary>Logs an exception from a hook and keeps it for the run's report; the loop goes on.</summary>
+    public void ReportException(Exception ex, string where)
+    {
+        ExceptionCount++;
+        DebugLog.Error($"Exception in {where}: {ex}");
+        if (_exceptions.Count < MaxRecordedExceptions)
+            _exceptions.Add(new CaughtException(Time.FrameCount, where, ex.Message, ex.StackTrace ?? ""));
+    }
+
+    /// <summary>Tells every component that the application lost or regained the foreground.</summary>
+    public void SetPaused(bool paused)
+    {
+        if (IsPaused == paused) return;
+        IsPaused = paused;
+        Lifecycle.Broadcast(c => c.OnApplicationPause(paused), nameof(Component.OnApplicationPause));
+    }
+
+    public void RequestQuit() => QuitRequested = true;
+
+    /// <summary>Runs the quit hooks, then destroys every scene.</summary>
+    public void Shutdown()
+    {
+        if (IsQuitting) return;
+        IsQuitting = true;
+        Lifecycle.Broadcast(static c => c.OnApplicationQuit(), nameof(Component.OnApplicationQuit));
+        foreach (Scene scene in Scenes.LoadedScenes.ToArray()) Scenes.Unload(scene);
+        if (_current == this) _current = null;
+    }
+}
