@@ -1,0 +1,17 @@
+namespace BasketDash.Engine.Platform;
+
+/// <summary>The drawing surface as the game sees it; the backend keeps it current, headless runs keep the defaults.</summary>
+public sealed class ScreenInfo
+{
+    public int Width { get; set; } = 540;
+    public int Height { get; set; } = 960;
+    public bool Fullscreen { get; set; }
+
+    /// <summary>Frames per second the loop aims for; -1 means as fast as possible.</summary>
+    public int TargetFrameRate { get; set; } = 60;
+
+    /// <summary>0 off, 1 every vertical blank.</summary>
+    public int VSyncCount { get; set; } = 1;
+
+    public float AspectRatio => Height == 0 ? 1f : (float)Width / Height;
+}

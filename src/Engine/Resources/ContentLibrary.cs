@@ -1,0 +1,88 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
+namespace BasketDash.Engine.Resources;
+
+/// <summary>
+/// Read-only data files of the game under the content folder, addressed by resource path without extension
+/// ("GameConfigs/High" is content/GameConfigs/High.json).
+/// </summary>
+public static class ContentLibrary
+{
+    private static string? _root;
+
+    /// <summary>JSON settings for content: field names match regardless of case, comments and trailing commas allowed.</summary>
+    public static readonly JsonSerializerOptions JsonOptions = new()
+    {
+        PropertyNameCaseInsensitive = true,
+        IncludeFields = true,
+        ReadCommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+        Converters = { new JsonStringEnumConverter() },
+    };
+
+    /// <summary>The content folder: beside the executable, or the repository's when running from a build tree.</summary>
+    public static string Root
+    {
+        get => _root ??= FindRoot();
+        set => _root = Path.GetFullPath(value);
+    }
+
+    public static string FullPath(string resourcePath, string extension) =>
+        Path.Combine(Root, resourcePath.Replace('\\', '/').TrimStart('/') + extension);
+
+    public static bool Exists(string resourcePath, string extension = ".json") => File.Exists(FullPath(resourcePath, extension));
+
+    public static string LoadText(string resourcePath, string extension = ".json")
+    {
+        string path = FullPath(resourcePath, extension);
+        if (!File.Exists(path)) throw new ContentException(Relative(path), null, "file not found");
+        try
+        {
+            return File.ReadAllText(path);
+        }
+        catch (IOException ex)
+        {
+            throw new ContentException(Relative(path), null, ex.Message, ex);
+        }
+    }
+
+    /// <summary>Reads and deserializes a JSON asset; a syntax or type error names the file and the JSON path.</summary>
+    public static T LoadJson<T>(string resourcePath)
+    {
+        string text = LoadText(resourcePath, ".json");
+        string file = Relative(FullPath(resourcePath, ".json"));
+        try
+        {
+            return JsonSerializer.Deserialize<T>(text, JsonOptions) ?? throw new ContentException(file, null, "the file holds null");
+        }
+        catch (JsonException ex)
+        {
+            throw new ContentException(file, string.IsNullOrEmpty(ex.Path) ? null : ex.Path, ex.Message, ex);
+        }
+    }
+
+    /// <summary>Resource paths of the files of one extension directly inside a content folder, sorted by name.</summary>
+    public static IReadOnlyList<string> List(string folderPath, string extension = ".json")
+    {
+        string dir = Path.Combine(Root, folderPath);
+        if (!Directory.Exists(dir)) return Array.Empty<string>();
+        return Directory.GetFiles(dir, "*" + extension)
+            .Select(f => folderPath.TrimEnd('/') + "/" + Path.GetFileNameWithoutExtension(f))
+            .OrderBy(p => p, StringComparer.Ordinal)
+            .ToArray();
+    }
+
+    private static string Relative(string fullPath) =>
+        Path.Combine("content", Path.GetRelativePath(Root, fullPath)).Replace('\\', '/');
+
+    private static string FindRoot()
+    {
+        for (DirectoryInfo? dir = new(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        {
+            string candidate = Path.Combine(dir.FullName, "content");
+            if (Directory.Exists(candidate)) return candidate;
+        }
+        return Path.Combine(AppContext.BaseDirectory, "content");
+    }
+}
