@@ -47,14 +47,17 @@ public static class ContentLibrary
         }
     }
 
-    /// <summary>Reads and deserializes a JSON asset; a syntax or type error names the file and the JSON path.</summary>
-    public static T LoadJson<T>(string resourcePath)
+    /// <summary>
+    /// Reads and deserializes a JSON asset, with <see cref="JsonOptions"/> unless a content kind brings its own;
+    /// a syntax or type error names the file and the JSON path.
+    /// </summary>
+    public static T LoadJson<T>(string resourcePath, JsonSerializerOptions? options = null)
     {
         string text = LoadText(resourcePath, ".json");
-        string file = Relative(FullPath(resourcePath, ".json"));
+        string file = DisplayPath(resourcePath);
         try
         {
-            return JsonSerializer.Deserialize<T>(text, JsonOptions) ?? throw new ContentException(file, null, "the file holds null");
+            return JsonSerializer.Deserialize<T>(text, options ?? JsonOptions) ?? throw new ContentException(file, null, "the file holds null");
         }
         catch (JsonException ex)
         {
@@ -72,6 +75,10 @@ public static class ContentLibrary
             .OrderBy(p => p, StringComparer.Ordinal)
             .ToArray();
     }
+
+    /// <summary>The file of a resource as error messages name it ("content/Levels/Level_03.json").</summary>
+    public static string DisplayPath(string resourcePath, string extension = ".json") =>
+        Relative(FullPath(resourcePath, extension));
 
     private static string Relative(string fullPath) =>
         Path.Combine("content", Path.GetRelativePath(Root, fullPath)).Replace('\\', '/');

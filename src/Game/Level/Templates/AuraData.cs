@@ -1,0 +1,11 @@
+using System.Numerics;
+
+namespace BasketDash.Game.Level.Templates;
+
+/// <summary>A glowing ground ring of the tutorial that shows the player where to go.</summary>
+public sealed class AuraData
+{
+    public required Vector3 Position { get; init; }
+
+    public float Radius { get; init; } = 1.5f;
+}

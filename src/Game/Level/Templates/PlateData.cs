@@ -1,0 +1,14 @@
+using System.Numerics;
+
+namespace BasketDash.Game.Level.Templates;
+
+/// <summary>A floor plate: a speed burst or an electric stun, with its cool-down.</summary>
+public sealed class PlateData
+{
+    public required PlateKind Kind { get; init; }
+
+    public required Vector3 Position { get; init; }
+
+    /// <summary>Seconds the plate stays dark after firing.</summary>
+    public float Cooldown { get; init; } = 5f;
+}

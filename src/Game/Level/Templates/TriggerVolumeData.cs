@@ -1,0 +1,13 @@
+using System.Numerics;
+
+namespace BasketDash.Game.Level.Templates;
+
+/// <summary>A box trigger of the tutorial that starts its first step.</summary>
+public sealed class TriggerVolumeData
+{
+    public int Id { get; init; }
+
+    public required Vector3 Position { get; init; }
+
+    public Vector3 Size { get; init; } = new(12f, 3f, 1f);
+}
