@@ -1,0 +1,216 @@
+using System.Collections;
+using System.Numerics;
+using BasketDash.Engine.Mathematics;
+using BasketDash.Engine.Objects;
+using BasketDash.Engine.Routines;
+using BasketDash.Engine.Timing;
+using BasketDash.Game.Core;
+using BasketDash.Game.Level;
+
+namespace BasketDash.Game.Characters;
+
+/// <summary>
+/// Drives the player's hood: runs along the drag, shows the dash preview, keeps the level's counters, reacts to the
+/// wolf's touch and reports the player's end of the level.
+/// </summary>
+public sealed class Player : GenericSingleton<Player>
+{
+    /// <summary>Top speed after every reset; speed-ups add to it.</summary>
+    public const float BaseMaxSpeed = 4.5f;
+
+    /// <summary>Length of the dash aim line.</summary>
+    public const float DashPreviewLength = 2.5f;
+
+    private RunningCharacter? _animatorController;
+
+    /// <summary>The player's hood.</summary>
+    public RidingHood RidingHood = null!;
+
+    /// <summary>The overhead canvas; it follows the player without turning with her.</summary>
+    public SceneObject? _canvas;
+
+    private Vector3 _startPosition;
+    private Vector3 _basicPosition;
+
+    /// <summary>The player has chosen a name since the last progression reset.</summary>
+    public bool HasPseudoSetup;
+
+    public float _speed = 40f;
+
+    /// <summary>Top speed.</summary>
+    public float _maxSpeed = 50f;
+
+    public float _rotateSmoothTime = 0.03f;
+    private Vector3 _rotateVelocity;
+    public float _speedUp = 1.5f;
+    private bool _isDead;
+
+    public Vector3 _bubbleOffset = new(0f, 3f, 0f);
+
+    /// <summary>The running trail effect.</summary>
+    public SceneObject? _trail;
+
+    /// <summary>The dash aim line, from the player along her facing.</summary>
+    public SceneObject? _dashPreview;
+
+    /// <summary>Dashes made in the current level.</summary>
+    public int DashCount;
+
+    /// <summary>True while a finger is held and the drag is long enough for a dash; written by the touch input.</summary>
+    public bool ReadyToDash;
+
+    /// <summary>Times the player was knocked down by a dash in the current level.</summary>
+    public int NbHasBeenDashed;
+
+    private TimeSpan _safeZoneEntryTime = TimeSpan.Zero;
+
+    /// <summary>The player's finishing place.</summary>
+    public int WinnerRank;
+
+    /// <summary>True once the wolf has eaten the player in this attempt.</summary>
+    public bool IsDead => _isDead;
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        _animatorController = GetComponent<RunningCharacter>();
+        RidingHood = GetComponent<RidingHood>()!;
+        _safeZoneEntryTime = TimeSpan.Zero;
+        _basicPosition = Transform.Position;
+    }
+
+    protected override void OnStart()
+    {
+        _canvas?.Transform.SetParent(null, keepWorld: true);
+    }
+
+    protected override void OnUpdate()
+    {
+        if (!GameManager.IsIngame) return;
+        Vector3 position = Transform.Position;
+        if (ReadyToDash)
+        {
+            ActiveDashPreview(true);
+            if (_dashPreview is not null)
+            {
+                Vector3 facing = Transform.Forward.NormalizedOrZero();
+                _dashPreview.Transform.Position = position + new Vector3(0f, 0.1f, 0f) + facing * (DashPreviewLength / 2f);
+                _dashPreview.Transform.Rotation = Transform.Rotation;
+            }
+        }
+        else
+        {
+            ActiveDashPreview(false);
+        }
+        if (_canvas is not null) _canvas.Transform.Position = position + new Vector3(0f, 2f, 0f);
+    }
+
+    /// <summary>Places the player at the level's start.</summary>
+    public void SetLevelPosition()
+    {
+        _startPosition = _basicPosition;
+        Transform.Position = _startPosition;
+    }
+
+    /// <summary>Runs along a drag vector, as the touch input passes it each frame a finger is held.</summary>
+    public void Move(Vector3 direction)
+    {
+        if (RidingHood.IsTackled || RidingHood.IsTackling) return;
+        _animatorController?.StateRunning(true);
+        Vector3 velocity = Maths.ClampMagnitude(new Vector3(-direction.X, 0f, -direction.Y) * _speed, _maxSpeed);
+        float dt = GameTime.Delta;
+        if (velocity.LengthSquared() > 1e-12f)
+        {
+            Vector3 facing = Maths.SmoothDamp(Transform.Forward, velocity.NormalizedOrZero(), ref _rotateVelocity, _rotateSmoothTime, dt);
+            if (facing.Flat().LengthSquared() > 1e-12f) Transform.Rotation = Angles.LookRotation(facing.Flat(), Vector3.UnitY);
+        }
+        Vector3 position = Transform.Position;
+        if (!RidingHood.IsWithinBoundaries(position + velocity * dt, position, RidingHood)) return;
+        Transform.Position = position + velocity.Flat() * dt;
+        _animatorController?.UpdateRunningSpeed(velocity.Length() * 0.25f);
+    }
+
+    /// <summary>Dashes, unless hidden in a bush.</summary>
+    public void TryTackle()
+    {
+        if (RidingHood.IsInSafezone) return;
+        RidingHood.TryTackle();
+    }
+
+    /// <summary>Stops the running animation.</summary>
+    public void StopMoving()
+    {
+        _animatorController?.StateRunning(false);
+        _animatorController?.UpdateRunningSpeed(0f);
+    }
+
+    /// <summary>Shows or hides the dash aim line, touching it only when its state changes.</summary>
+    public void ActiveDashPreview(bool active)
+    {
+        if (_dashPreview is null || _dashPreview.ActiveSelf == active) return;
+        _dashPreview.SetActive(active);
+    }
+
+    /// <summary>One speed-up's worth of top speed.</summary>
+    public void SpeedUp() => _maxSpeed += _speedUp;
+
+    /// <summary>Takes one speed-up's worth of top speed away again.</summary>
+    public void StopSpeedUp() => _maxSpeed -= _speedUp;
+
+    /// <summary>Back to the base top speed.</summary>
+    public void ResetSpeedUp() => _maxSpeed = BaseMaxSpeed;
+
+    /// <summary>Entering or leaving a bush: the time spent hidden is counted.</summary>
+    public void InSafezone(bool active)
+    {
+        if (active) StartRoutine("ChronoSafezone", ChronoSafezone());
+        else StopRoutine("ChronoSafezone");
+    }
+
+    private IEnumerator ChronoSafezone()
+    {
+        while (true)
+        {
+            _safeZoneEntryTime += TimeSpan.FromSeconds(GameTime.Delta);
+            yield return null;
+        }
+    }
+
+    /// <summary>The time spent in bushes in this level, in seconds.</summary>
+    public float GetChronoSafezoneInSeconds() => (float)_safeZoneEntryTime.TotalSeconds;
+
+    /// <summary>Unlocks the end's icon of a picked ingredient, or locks it again for a dropped one.</summary>
+    public void PickOrDropIngredient(Ingredient ingr, bool pick)
+    {
+        IngredientCarried?.Invoke(ingr, pick);
+    }
+
+    /// <summary>Raised when the player picks up (true) or loses (false) an ingredient.</summary>
+    public event Action<Ingredient, bool>? IngredientCarried;
+
+    /// <summary>Back to the start of a level; a revive keeps the place and the counters.</summary>
+    public void ResetData() => ResetData(false);
+
+    /// <inheritdoc cref="ResetData()"/>
+    public void ResetData(bool revive)
+    {
+        if (!revive)
+        {
+            SetLevelPosition();
+            DashCount = 0;
+            NbHasBeenDashed = 0;
+            WinnerRank = 0;
+            _safeZoneEntryTime = TimeSpan.Zero;
+        }
+        Transform.Rotation = Quaternion.Identity;
+        _isDead = false;
+        RidingHood.ResetData(revive);
+        StartRoutine("ShowTrail", ShowTrailLater());
+    }
+
+    private IEnumerator ShowTrailLater()
+    {
+        yield return Wait.RealSeconds(1f);
+        _trail?.SetActive(true);
+    }
+}

@@ -1,0 +1,165 @@
+using System.Collections;
+using System.Numerics;
+using BasketDash.Engine.Diagnostics;
+using BasketDash.Engine.Timing;
+using BasketDash.Game.Core;
+using BasketDash.Game.Level;
+
+namespace BasketDash.Game.Characters;
+
+/// <summary>What a hood carries toward the end: the basket of ingredients and the zone gauge.</summary>
+public sealed partial class RidingHood
+{
+    /// <summary>Height above the hood of the first carried ingredient; each next one sits a unit higher.</summary>
+    public const float StackBaseHeight = 1.5f;
+
+    private float _zoneActualValue;
+    public float _zoneTackleThresholdPercentage = 50f;
+    public float _zoneTackleLossPercentage = 25f;
+
+    /// <summary>The hood stands in an ingredient zone and its gauge fills.</summary>
+    public bool IsFillingZone;
+
+    public float _zoneFillSpeed = 20f;
+    private float _zoneMaxValue = 100f;
+
+    /// <summary>The gauge over the hood; shown in zone levels only.</summary>
+    public ZoneGauge? _zoneSlider;
+
+    /// <summary>The zone gauge's full mark.</summary>
+    public float ZoneMaxValue => _zoneMaxValue;
+
+    /// <summary>Takes an ingredient the hood touched; false when it already carries it or lies on the ground.</summary>
+    public bool IngredientPickingUp(Ingredient ingredient)
+    {
+        if (Ingredients.Contains(ingredient) || IsTackled) return false;
+        Ingredients.Add(ingredient);
+        IsSensitiveToTackle = true;
+        ingredient.Transform.SetParent(Transform, keepWorld: false);
+        ingredient.Transform.LocalPosition = new Vector3(0f, StackBaseHeight + (Ingredients.Count - 1), 0f);
+        if (IsThePlayer) GetComponent<Player>()?.PickOrDropIngredient(ingredient, true);
+        return true;
+    }
+
+    /// <summary>Number of carried ingredients.</summary>
+    public int GetIngredientsCount() => Ingredients.Count;
+
+    /// <summary>True when the basket holds one ingredient of every kind.</summary>
+    public bool CheckIfBasketIsFull() => Ingredients.Count >= IngredientManager.NbIngredientInEnum;
+
+    /// <summary>Scatters every carried ingredient on the ground near the hood.</summary>
+    public void IngredientDropAll()
+    {
+        Player? player = IsThePlayer ? GetComponent<Player>() : null;
+        foreach (Ingredient ingredient in Ingredients)
+        {
+            ingredient.Drop();
+            player?.PickOrDropIngredient(ingredient, false);
+        }
+        Ingredients.Clear();
+        IsSensitiveToTackle = false;
+    }
+
+    /// <summary>Empties the basket without dropping anything.</summary>
+    public void ResetBasket() => Ingredients.Clear();
+
+    /// <summary>Prepares the zone gauge, shown only in zone levels.</summary>
+    public void SetupZoneGauge(bool isZoneGameMode)
+    {
+        if (_zoneSlider is null)
+        {
+            DebugLog.Error("No slider");
+            return;
+        }
+        _zoneSlider.SceneObject.SetActive(isZoneGameMode);
+        _zoneSlider.SetRange(0f, _zoneMaxValue);
+        _zoneActualValue = 0f;
+        ChangeSliderColor(false);
+    }
+
+    /// <summary>The hood stepped into an ingredient zone.</summary>
+    public void EnterZoneIngredient()
+    {
+        if (IsFillingZone) return;
+        IsFillingZone = true;
+        StartRoutine("FillingZoneIngredient", FillingZoneIngredient());
+    }
+
+    /// <summary>The hood stepped out of an ingredient zone.</summary>
+    public void ExitZoneIngredient()
+    {
+        if (!IsFillingZone) return;
+        IsFillingZone = false;
+        StopRoutine("FillingZoneIngredient");
+    }
+
+    private IEnumerator FillingZoneIngredient()
+    {
+        bool ready = false;
+        while (true)
+        {
+            if (GameManager.IsIngame)
+            {
+                if (_zoneActualValue >= _zoneMaxValue && !ready)
+                {
+                    ready = true;
+                    ChangeSliderColor(true);
+                }
+                else if (!IsTackled && !ready)
+                {
+                    _zoneActualValue += GameTime.Delta * _zoneFillSpeed;
+                }
+                else if (_zoneActualValue < _zoneMaxValue && ready)
+                {
+                    ready = false;
+                    ChangeSliderColor(false);
+                }
+                UpdateZoneGauge();
+            }
+            yield return null;
+        }
+    }
+
+    /// <summary>A knock-down's loss: a quarter of the full mark, never below zero.</summary>
+    public void LoseZoneValue()
+    {
+        _zoneActualValue = MathF.Max(0f, _zoneActualValue - _zoneMaxValue * _zoneTackleLossPercentage / 100f);
+        UpdateZoneGauge();
+        ChangeSliderColor(false);
+    }
+
+    /// <summary>Shows the value and decides whether the hood is worth a dash.</summary>
+    public void UpdateZoneGauge()
+    {
+        _zoneSlider?.SetValue(_zoneActualValue);
+        IsSensitiveToTackle = _zoneActualValue > _zoneMaxValue * _zoneTackleThresholdPercentage / 100f;
+    }
+
+    /// <summary>True once the gauge reached its full mark.</summary>
+    public bool IsZoneGaugeFull() => _zoneActualValue >= _zoneMaxValue;
+
+    /// <summary>The gauge's value.</summary>
+    public float GetZoneFillPercentage() => _zoneActualValue;
+
+    /// <summary>Empties the zone gauge.</summary>
+    public void ResetZoneIngredientBasket()
+    {
+        _zoneActualValue = 0f;
+        _zoneSlider?.SetValue(0f);
+        ChangeSliderColor(false);
+    }
+
+    /// <summary>Green and a popping icon when full, yellow otherwise.</summary>
+    public void ChangeSliderColor(bool done) => _zoneSlider?.ShowDone(done);
+
+    /// <summary>True when the hood has what its level's mode asks for.</summary>
+    public bool IsReadyToWin() => _currentGameMode switch
+    {
+        GameMode.HideSeek => AreAllAIFound(),
+        GameMode.Zones => _zoneActualValue >= _zoneMaxValue,
+        _ => CheckIfBasketIsFull(),
+    };
+
+    /// <summary>The hide-and-seek win test; no hiders are played yet, so no hood has found them all.</summary>
+    public bool AreAllAIFound() => false;
+}

@@ -1,0 +1,521 @@
+using System.Collections;
+using System.Numerics;
+using BasketDash.Engine.Mathematics;
+using BasketDash.Engine.Objects;
+using BasketDash.Engine.Routines;
+using BasketDash.Engine.Timing;
+using BasketDash.Game.Core;
+using BasketDash.Game.Level;
+
+namespace BasketDash.Game.Characters;
+
+/// <summary>
+/// The character shared by the player's hood and every rival hood: its state flags, the dash, the contact rule that
+/// decides who falls, falling and getting up, electric shocks, hiding in bushes, bonuses and speed-ups.
+/// </summary>
+public sealed partial class RidingHood : Component
+{
+    /// <summary>Length of the dash timer in seconds.</summary>
+    public const float TackleDuration = 0.7f;
+
+    /// <summary>Force of the dash when it starts, falling by the same amount per second.</summary>
+    public const float TackleStartForce = 1.5f;
+
+    /// <summary>How far ahead a dash looks for a blocking obstacle.</summary>
+    public const float TackleBlockDistance = 0.8f;
+
+    /// <summary>The physics layer whose colliders stop a dash.</summary>
+    public const int BlockingLayer = 9;
+
+    private const float LookAheadDistance = 0.1f;
+    private const float AIWaitBeforeCanEnterSafezone = 5f;
+
+    /// <summary>True when the hood's object also carries the player controller.</summary>
+    public bool IsThePlayer;
+
+    private RunningCharacter? _runningCharacter;
+
+    /// <summary>The carried ingredients, in pick-up order.</summary>
+    public List<Ingredient> Ingredients = new();
+
+    /// <summary>The visible model; hidden while the player is in a bush.</summary>
+    public SceneObject? _graph;
+
+    private GameMode _currentGameMode = GameMode.Classic;
+    public float _maxReachableDistance = 5f;
+    private Vector3 _tackleDirection;
+    public float _tackleDistance = 4.5f;
+    public float _tackleDistancePlayer = 5.2f;
+
+    /// <summary>A dash is under way.</summary>
+    public bool IsTackling;
+
+    /// <summary>The hood carries something worth taking, so rival hoods may aim their dashes at it.</summary>
+    public bool IsSensitiveToTackle;
+
+    /// <summary>The hood counts as hidden in a bush.</summary>
+    public bool IsInSafezone;
+
+    private float _tackleTween;
+    public float _tackleCooldown = 5f;
+    public float _getUpCooldown = 4f;
+
+    /// <summary>A rival hood's dash is off cooldown.</summary>
+    public bool CanTackle = true;
+
+    /// <summary>The hood is on the ground.</summary>
+    public bool IsTackled;
+
+    /// <summary>The time on the ground has passed; the player's hood then waits for a held finger.</summary>
+    public bool IsReadyToGetUp;
+
+    /// <summary>Effects: stunned stars, dash trail, impact, ground slam, stealth shield, invincibility aura. Each plays while active.</summary>
+    public SceneObject? _stunnedFX, _tackleFX, _beTackledFX, _groundSlamFX, _shieldFX, _startAuraFX;
+
+    /// <summary>Attachment points that skins dress.</summary>
+    public SceneObject? _hatSlot, _waistSlot;
+    public float _speedUpDuration = 2f;
+    public SceneObject? _FXSpeed;
+    public float _electrifyDuration = 4f;
+    public SceneObject? _FXElectrify;
+
+    public bool _AIIsPreparingTackle;
+    public SceneObject? _AITarget;
+
+    /// <summary>A rival hood may start hiding in a bush again.</summary>
+    public bool AICanEnterSafezone = true;
+
+    public float _radiusWolfHideInBushes = 8f;
+
+    /// <summary>Length of the invincibility bonus in seconds.</summary>
+    public float invincibleTimeOnStart = 8f;
+
+    /// <summary>Length of the stealth bonus in seconds.</summary>
+    public float invisibleTimeOnRevive = 8f;
+
+    /// <summary>The wolf ignores the hood, and a dashing hood it meets while dashing does not knock it down.</summary>
+    public bool isInvincible;
+
+    /// <summary>A hood that touches this one, or a wolf that touches the player, is electrified instead.</summary>
+    public bool isStuner;
+
+    /// <summary>The stealth bonus is running.</summary>
+    public bool isInvisible;
+
+    /// <summary>A speed-up is running.</summary>
+    public bool isInSpeed;
+
+    /// <summary>The level mode this hood plays by.</summary>
+    public GameMode CurrentGameMode => _currentGameMode;
+
+    /// <summary>Seconds left on the running dash timer; 0 when no dash runs.</summary>
+    public float TackleTimeLeft => _tackleTween;
+
+    protected override void OnCreate()
+    {
+        IsThePlayer = GetComponent<Player>() is not null;
+    }
+
+    protected override void OnStart()
+    {
+        _runningCharacter = GetComponent<RunningCharacter>();
+        Ingredients = new List<Ingredient>();
+        _zoneMaxValue = ZoneIngredientManager.Instance.MaxValue;
+        if (IsThePlayer)
+        {
+            _getUpCooldown = 2f;
+            _electrifyDuration = 2f;
+        }
+        SetupZoneGauge(_currentGameMode == GameMode.Zones);
+        _FXSpeed?.SetActive(false);
+        _FXElectrify?.SetActive(false);
+    }
+
+    protected override void OnUpdate()
+    {
+        if (_tackleTween > 0f) AdvanceTackleTimer(GameTime.Delta);
+    }
+
+    /// <summary>Gives the hood the level's mode; the player's hood lives across levels and gets each new one.</summary>
+    public void SetGameMode(GameMode mode) => _currentGameMode = mode;
+
+    /// <summary>Asks for a dash; ignored while dashing, down, or outside play.</summary>
+    public void TryTackle()
+    {
+        if (IsTackling || IsTackled || !GameManager.IsIngame) return;
+        if (IsThePlayer)
+        {
+            Tackle(Vector3.Zero);
+            return;
+        }
+        if (_AITarget.IsAlive() && CanTackle) Tackle(_AITarget!.Transform.Position);
+    }
+
+    /// <summary>Starts a dash; the player dashes along her facing, a rival hood toward <paramref name="targetPos"/>.</summary>
+    public bool Tackle(Vector3 targetPos)
+    {
+        Vector3 position = Transform.Position;
+        if (IsThePlayer)
+        {
+            Vector3 facing = Transform.Forward;
+            if (!IsWithinBoundaries(position + Maths.ClampMagnitude(facing.NormalizedOrZero(), LookAheadDistance), position, this)) return false;
+            _tackleDirection = -facing;
+            if (GetComponent<Player>() is { } player)
+            {
+                player.DashCount++;
+                player.ActiveDashPreview(false);
+            }
+        }
+        else
+        {
+            _tackleDirection = (position - targetPos).Flat().NormalizedOrZero();
+            Vector3 dashDirection = -_tackleDirection;
+            if (!IsWithinBoundaries(position + dashDirection * LookAheadDistance, position, this)) return false;
+            if (dashDirection != Vector3.Zero) Transform.Rotation = Angles.LookRotation(dashDirection, Vector3.UnitY);
+            CanTackle = false;
+            StartRoutine("TackleCooldown", TackleCooldown());
+        }
+
+        IsTackling = true;
+        _tackleTween = TackleDuration;
+        StartRoutine("TackleCoroutine", TackleCoroutine());
+        _runningCharacter?.StateTackling(true);
+        PlayEffect(_tackleFX);
+        return true;
+    }
+
+    /// <summary>Ends a dash at once.</summary>
+    public void StopTackle()
+    {
+        StopRoutine("TackleCoroutine");
+        _tackleTween = 0f;
+        IsTackling = false;
+        _runningCharacter?.StateTackling(false);
+    }
+
+    private void AdvanceTackleTimer(float dt)
+    {
+        _tackleTween -= dt;
+        if (_tackleTween <= 0f)
+        {
+            StopTackle();
+            return;
+        }
+        if (IsDashBlocked()) StopTackle();
+    }
+
+    /// <summary>True when the hood would leave the level or a blocking collider lies just ahead.</summary>
+    private bool IsDashBlocked()
+    {
+        Vector3 position = Transform.Position;
+        Vector3 facing = Transform.Forward;
+        return !IsWithinBoundaries(position + Maths.ClampMagnitude(facing.NormalizedOrZero(), LookAheadDistance), position, this);
+    }
+
+    private IEnumerator TackleCoroutine()
+    {
+        float force = TackleStartForce;
+        float speed = IsThePlayer ? _tackleDistancePlayer : _tackleDistance;
+        while (true)
+        {
+            Transform.Position += -_tackleDirection * speed * force * GameTime.Delta;
+            force -= TackleStartForce * GameTime.Delta;
+            yield return null;
+        }
+    }
+
+    private IEnumerator TackleCooldown()
+    {
+        yield return Wait.Seconds(_tackleCooldown);
+        CanTackle = true;
+    }
+
+    /// <summary>The contact rule, run when this hood's trigger touches another collider and on every step they stay in contact.</summary>
+    internal void OnHoodContact(SceneObject otherObject)
+    {
+        if (otherObject == SceneObject || !GameManager.IsIngame || !IsTackling) return;
+        if (!GameLayers.IsHood(otherObject.Layer)) return;
+        RidingHood? other = otherObject.GetComponent<RidingHood>();
+        if (other is null) return;
+
+        if (other.IsTackling && !IsTackled && !IsInSafezone && !IsThePlayer && !isInvincible) GetTackled();
+        if (other.isStuner)
+        {
+            GetElectrified();
+            return;
+        }
+        if (other.IsTackled || other.IsInSafezone || (other.IsThePlayer && other.IsTackling)) return;
+        other.GetTackled();
+    }
+
+    /// <summary>Knocks the hood down by a dash: it loses its load by the level's mode and lies down for a while.</summary>
+    public void GetTackled()
+    {
+        if (IsTackled) return;
+        switch (_currentGameMode)
+        {
+            case GameMode.Classic:
+                IngredientDropAll();
+                break;
+            case GameMode.Zones:
+                LoseZoneValue();
+                break;
+        }
+
+        if (IsThePlayer && GetComponent<Player>() is { } player)
+        {
+            player.NbHasBeenDashed++;
+            player.ActiveDashPreview(false);
+        }
+        else
+        {
+            PlayEffect(_beTackledFX);
+            StartRoutine("GroundSlam", GroundSlam());
+        }
+
+        IsTackled = true;
+        Fall();
+        if (_currentGameMode != GameMode.HideSeek) StartRoutine("GettingUp", GettingUp(_getUpCooldown));
+    }
+
+    private IEnumerator GroundSlam()
+    {
+        yield return Wait.RealSeconds(0.35f);
+        PlayEffect(_groundSlamFX);
+    }
+
+    /// <summary>Lies the hood down; it may not rise before the get-up wait has passed.</summary>
+    public void Fall()
+    {
+        IsReadyToGetUp = false;
+        _runningCharacter?.StateTackled(true);
+        PlayEffect(_stunnedFX);
+    }
+
+    private IEnumerator GettingUp(float delay)
+    {
+        yield return Wait.Seconds(delay);
+        GetReadyToGetUp();
+    }
+
+    /// <summary>The time on the ground has passed: a rival hood rises at once, the player's waits for a held finger.</summary>
+    public void GetReadyToGetUp()
+    {
+        IsReadyToGetUp = true;
+        _stunnedFX?.SetActive(false);
+        if (!IsThePlayer) GetUp();
+    }
+
+    /// <summary>Stands the hood up.</summary>
+    public void GetUp()
+    {
+        _runningCharacter?.StateTackled(false);
+        IsTackled = false;
+    }
+
+    /// <summary>An electric shock: the hood drops everything and lies down for the shock's duration.</summary>
+    public void GetElectrified()
+    {
+        if (IsTackled) StopRoutine("GettingUp");
+        IsTackled = true;
+        _FXElectrify?.SetActive(true);
+        IngredientDropAll();
+        Fall();
+        StartRoutine("GettingUp", GettingUp(_electrifyDuration));
+        StartRoutine("Electrified", Electrified());
+    }
+
+    private IEnumerator Electrified()
+    {
+        yield return Wait.RealSeconds(_electrifyDuration);
+        StopElectrified();
+    }
+
+    /// <summary>Hides the electric effect.</summary>
+    public void StopElectrified() => _FXElectrify?.SetActive(false);
+
+    /// <summary>Enters or leaves a bush; with <paramref name="direct"/> false every effect happens but the hidden flag stays.</summary>
+    public void ToggleInSafezone(bool active, bool direct)
+    {
+        if (IsInSafezone == active && active && !IsThePlayer && !AICanEnterSafezone && _currentGameMode != GameMode.HideSeek) return;
+        StopTackle();
+        if (direct) IsInSafezone = active;
+
+        if (IsThePlayer)
+        {
+            GetComponent<Player>()?.InSafezone(active);
+            _graph?.SetActive(!active);
+        }
+        else
+        {
+            AICanEnterSafezone = false;
+            if (!active) StartRoutine("AIWaitBeforeCanEnterSZ", AIWaitBeforeCanEnterSZ());
+        }
+        _runningCharacter?.StateCrouching(active);
+        _runningCharacter?.StateRunning(!active);
+    }
+
+    private IEnumerator AIWaitBeforeCanEnterSZ()
+    {
+        if (IsThePlayer) yield break;
+        yield return Wait.Seconds(AIWaitBeforeCanEnterSafezone);
+        AICanEnterSafezone = true;
+    }
+
+    /// <summary>The bush around the hood was destroyed: it is visible and running, yet protected for <paramref name="delay"/> seconds.</summary>
+    public void InvincibilityOnBushDetroyed(float delay)
+    {
+        if (IsThePlayer) _graph?.SetActive(true);
+        StartRoutine("AIWaitBeforeCanEnterSZ", AIWaitBeforeCanEnterSZ());
+        _runningCharacter?.StateCrouching(false);
+        _runningCharacter?.StateRunning(true);
+        StartRoutine("DelayInvicibilityOnBushDetroyed", DelayInvicibilityOnBushDetroyed(delay));
+    }
+
+    private IEnumerator DelayInvicibilityOnBushDetroyed(float delay)
+    {
+        ToggleInSafezone(false, false);
+        yield return Wait.Seconds(delay);
+        IsInSafezone = false;
+    }
+
+    /// <summary>Ends the grace time of a destroyed bush; called just before the hood enters an intact one.</summary>
+    public void StopInvincibilityOnBustDestroyed()
+    {
+        StopRoutine("DelayInvicibilityOnBushDetroyed");
+        IsInSafezone = false;
+    }
+
+    /// <summary>A speed-up of the hood's own length, as a speed plate gives.</summary>
+    public void SpeedUp() => SpeedUp(_speedUpDuration);
+
+    /// <summary>Raises the hood's speed for <paramref name="duration"/> seconds; overlapping speed-ups add up.</summary>
+    public void SpeedUp(float duration)
+    {
+        if (IsThePlayer) GetComponent<Player>()?.SpeedUp();
+        _FXSpeed?.SetActive(true);
+        StartRoutine("SpeedUpCoroutine", SpeedUpCoroutine(duration));
+    }
+
+    private IEnumerator SpeedUpCoroutine(float duration)
+    {
+        isInSpeed = true;
+        yield return Wait.Seconds(duration);
+        StopSpeedUp();
+        isInSpeed = false;
+    }
+
+    /// <summary>Undoes one speed-up.</summary>
+    public void StopSpeedUp()
+    {
+        if (IsThePlayer) GetComponent<Player>()?.StopSpeedUp();
+        _FXSpeed?.SetActive(false);
+    }
+
+    /// <summary>Back to the normal speed.</summary>
+    public void ResetSpeed()
+    {
+        if (IsThePlayer) GetComponent<Player>()?.ResetSpeedUp();
+        _FXSpeed?.SetActive(false);
+    }
+
+    /// <summary>Invincibility: an aura, a speed-up, the wolf ignores the hood and whoever touches it is electrified.</summary>
+    public void SetInvincibleBonus() => StartRoutine("Invincible", Invincible(invincibleTimeOnStart));
+
+    private IEnumerator Invincible(float time)
+    {
+        ActiveAura(true);
+        SpeedUp(time);
+        isInvincible = true;
+        isStuner = true;
+        yield return Wait.Seconds(time);
+        ResetBonusState();
+    }
+
+    /// <summary>Stealth: a shield, and the wolf ignores the hood.</summary>
+    public void SetStealthBonus() => StartRoutine("Stealth", Stealth(invisibleTimeOnRevive));
+
+    private IEnumerator Stealth(float time)
+    {
+        ActiveShield(true);
+        isInvincible = true;
+        isInvisible = true;
+        yield return Wait.Seconds(time);
+        ResetBonusState();
+    }
+
+    /// <summary>Shows or hides the invincibility aura.</summary>
+    public void ActiveAura(bool active) => ToggleEffect(_startAuraFX, active);
+
+    /// <summary>Shows or hides the stealth shield.</summary>
+    public void ActiveShield(bool active) => ToggleEffect(_shieldFX, active);
+
+    private static void ToggleEffect(SceneObject? effect, bool active) => effect?.SetActive(active);
+
+    /// <summary>Restarts a one-shot effect from its beginning.</summary>
+    private static void PlayEffect(SceneObject? effect)
+    {
+        if (effect is null) return;
+        effect.SetActive(false);
+        effect.SetActive(true);
+    }
+
+    /// <summary>Shield and aura off, no bonus running.</summary>
+    public void ResetBonusState()
+    {
+        ActiveShield(false);
+        ActiveAura(false);
+        isInvincible = false;
+        isStuner = false;
+        isInvisible = false;
+    }
+
+    /// <summary>The hood leaves play, dropping its basket when asked.</summary>
+    public void Die(bool dropIngredients)
+    {
+        if (dropIngredients) IngredientDropAll();
+        _tackleTween = 0f;
+        StopRoutine("TackleCoroutine");
+    }
+
+    /// <summary>Back to the start state; a revive keeps the basket and the zone gauge.</summary>
+    public void ResetData(bool revive)
+    {
+        _tackleTween = 0f;
+        StopRoutine("TackleCoroutine");
+        _runningCharacter?.StateTackling(false);
+        StopElectrified();
+        _runningCharacter?.ResetAnimations();
+        _graph?.SetActive(true);
+        if (isInvincible) StopRoutine("Invincible");
+        if (isInvisible) StopRoutine("Stealth");
+        if (isInSpeed) StopRoutine("SpeedUpCoroutine");
+        ResetBonusState();
+        ResetSpeed();
+        isInSpeed = false;
+        if (!revive)
+        {
+            ResetBasket();
+            ResetZoneIngredientBasket();
+            StopAllRoutines();
+        }
+        GetUp();
+        IsFillingZone = false;
+        IsTackling = false;
+        IsSensitiveToTackle = false;
+        IsInSafezone = false;
+        IsTackled = false;
+        CanTackle = true;
+        AICanEnterSafezone = true;
+    }
+
+    /// <summary>
+    /// The level-boundary test of every mover: false when the step from <paramref name="currentPos"/> to
+    /// <paramref name="nextPos"/> goes further out past a side, the start line or the far line. A hood that is
+    /// ready to win may go past the end line up to the top line; a step back inside is always accepted.
+    /// </summary>
+    public static bool IsWithinBoundaries(Vector3 nextPos, Vector3 currentPos, RidingHood? rh)
+    {
+        return PlayfieldBounds.Current is not { } bounds || bounds.Allows(nextPos, currentPos, rh is not null && rh.IsReadyToWin());
+    }
+}

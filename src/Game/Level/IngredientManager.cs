@@ -1,0 +1,13 @@
+using BasketDash.Game.Core;
+
+namespace BasketDash.Game.Level;
+
+/// <summary>Spawns the level's ingredients on its seeded points, puts them back for a retry and removes them.</summary>
+public sealed class IngredientManager : GenericSingleton<IngredientManager>
+{
+    /// <summary>The number of ingredient kinds: what a full basket holds.</summary>
+    public static readonly int NbIngredientInEnum = Enum.GetValues<IngredientTypes>().Length;
+
+    /// <summary>The ingredients of the current level, in kind order.</summary>
+    public List<Ingredient> Ingredients = new();
+}
