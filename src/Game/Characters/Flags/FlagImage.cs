@@ -1,0 +1,29 @@
+namespace BasketDash.Game.Characters.Flags;
+
+/// <summary>A flag picture as straight RGBA pixels, rows from the top; the object itself is the flag's identity.</summary>
+public sealed class FlagImage
+{
+    public FlagImage(string name, int width, int height, byte[] rgba)
+    {
+        if (rgba.Length != width * height * 4) throw new ArgumentException("The pixel buffer does not match the size.", nameof(rgba));
+        Name = name;
+        Width = width;
+        Height = height;
+        Rgba = rgba;
+    }
+
+    public string Name { get; }
+
+    public int Width { get; }
+
+    public int Height { get; }
+
+    public byte[] Rgba { get; }
+
+    /// <summary>The colour of one pixel as (r, g, b, a).</summary>
+    public (byte R, byte G, byte B, byte A) GetPixel(int x, int y)
+    {
+        int i = (y * Width + x) * 4;
+        return (Rgba[i], Rgba[i + 1], Rgba[i + 2], Rgba[i + 3]);
+    }
+}
