@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using BasketDash.Engine.Mathematics;
 using BasketDash.Engine.Objects;
+using BasketDash.Engine.Physics;
 using BasketDash.Engine.Routines;
 using BasketDash.Engine.Timing;
 using BasketDash.Game.Core;
@@ -25,6 +26,8 @@ public sealed class Player : GenericSingleton<Player>
 
     /// <summary>The player's hood.</summary>
     public RidingHood RidingHood = null!;
+
+    private CharacterMover? _controller;
 
     /// <summary>The overhead canvas; it follows the player without turning with her.</summary>
     public SceneObject? _canvas;
@@ -75,6 +78,7 @@ public sealed class Player : GenericSingleton<Player>
         base.OnCreate();
         _animatorController = GetComponent<RunningCharacter>();
         RidingHood = GetComponent<RidingHood>()!;
+        _controller = GetComponent<CharacterMover>();
         _safeZoneEntryTime = TimeSpan.Zero;
         _basicPosition = Transform.Position;
     }
@@ -126,7 +130,8 @@ public sealed class Player : GenericSingleton<Player>
         }
         Vector3 position = Transform.Position;
         if (!RidingHood.IsWithinBoundaries(position + velocity * dt, position, RidingHood)) return;
-        Transform.Position = position + velocity.Flat() * dt;
+        if (_controller is not null) _controller.SimpleMove(velocity.Flat());
+        else Transform.Position = position + velocity.Flat() * dt;
         _animatorController?.UpdateRunningSpeed(velocity.Length() * 0.25f);
     }
 

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using BasketDash.Engine.Mathematics;
 using BasketDash.Engine.Objects;
+using BasketDash.Engine.Physics;
 using BasketDash.Engine.Routines;
 using BasketDash.Engine.Timing;
 using BasketDash.Game.Core;
@@ -13,7 +14,7 @@ namespace BasketDash.Game.Characters;
 /// The character shared by the player's hood and every rival hood: its state flags, the dash, the contact rule that
 /// decides who falls, falling and getting up, electric shocks, hiding in bushes, bonuses and speed-ups.
 /// </summary>
-public sealed partial class RidingHood : Component
+public sealed partial class RidingHood : Component, ITriggerListener
 {
     /// <summary>Length of the dash timer in seconds.</summary>
     public const float TackleDuration = 0.7f;
@@ -28,11 +29,15 @@ public sealed partial class RidingHood : Component
     public const int BlockingLayer = 9;
 
     private const float LookAheadDistance = 0.1f;
+
+    /// <summary>The blocking ray leaves from knee height, so low obstacles stop a dash as well as walls.</summary>
+    private static readonly Vector3 RayHeight = new(0f, 0.4f, 0f);
     private const float AIWaitBeforeCanEnterSafezone = 5f;
 
     /// <summary>True when the hood's object also carries the player controller.</summary>
     public bool IsThePlayer;
 
+    private CharacterMover? _characterController;
     private RunningCharacter? _runningCharacter;
 
     /// <summary>The carried ingredients, in pick-up order.</summary>
@@ -119,6 +124,7 @@ public sealed partial class RidingHood : Component
     protected override void OnStart()
     {
         _runningCharacter = GetComponent<RunningCharacter>();
+        _characterController = GetComponent<CharacterMover>();
         Ingredients = new List<Ingredient>();
         _zoneMaxValue = ZoneIngredientManager.Instance.MaxValue;
         if (IsThePlayer)
@@ -209,7 +215,8 @@ public sealed partial class RidingHood : Component
     {
         Vector3 position = Transform.Position;
         Vector3 facing = Transform.Forward;
-        return !IsWithinBoundaries(position + Maths.ClampMagnitude(facing.NormalizedOrZero(), LookAheadDistance), position, this);
+        if (!IsWithinBoundaries(position + Maths.ClampMagnitude(facing.NormalizedOrZero(), LookAheadDistance), position, this)) return true;
+        return PhysicsSystem.Current.Raycast(position + RayHeight, facing, out _, TackleBlockDistance, 1 << BlockingLayer);
     }
 
     private IEnumerator TackleCoroutine()
@@ -218,7 +225,9 @@ public sealed partial class RidingHood : Component
         float speed = IsThePlayer ? _tackleDistancePlayer : _tackleDistance;
         while (true)
         {
-            Transform.Position += -_tackleDirection * speed * force * GameTime.Delta;
+            Vector3 velocity = -_tackleDirection * speed * force;
+            if (_characterController is not null) _characterController.SimpleMove(velocity);
+            else Transform.Position += velocity * GameTime.Delta;
             force -= TackleStartForce * GameTime.Delta;
             yield return null;
         }
@@ -229,6 +238,10 @@ public sealed partial class RidingHood : Component
         yield return Wait.Seconds(_tackleCooldown);
         CanTackle = true;
     }
+
+    void ITriggerListener.OnTriggerEnter(Collider other) => OnHoodContact(other.SceneObject);
+
+    void ITriggerListener.OnTriggerStay(Collider other) => OnHoodContact(other.SceneObject);
 
     /// <summary>The contact rule, run when this hood's trigger touches another collider and on every step they stay in contact.</summary>
     internal void OnHoodContact(SceneObject otherObject)

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using BasketDash.Engine.Mathematics;
 using BasketDash.Engine.Objects;
+using BasketDash.Engine.Physics;
 using BasketDash.Engine.Randomness;
 using BasketDash.Engine.Timing;
 using BasketDash.Game.Characters;
@@ -13,7 +14,7 @@ namespace BasketDash.Game.Level;
 /// An ingredient lying in the level: it spins until a hood runs into it, rides stacked on that hood's head, and
 /// flies to the ground nearby when the hood loses it.
 /// </summary>
-public sealed class Ingredient : Component
+public sealed class Ingredient : Component, ITriggerListener
 {
     /// <summary>The largest offset of a drop, in world units.</summary>
     public static float radiusDrop = 1.5f;
@@ -54,6 +55,7 @@ public sealed class Ingredient : Component
 
     protected override void OnCreate()
     {
+        if (GetComponent<SphereCollider>() is { } trigger) trigger.IsTrigger = true;
         StartRoutine("RotateSelf", RotateSelf());
         _fx?.SetActive(true);
     }
@@ -98,6 +100,10 @@ public sealed class Ingredient : Component
         _fx?.SetActive(true);
         RestartSpin();
     }
+
+    void ITriggerListener.OnTriggerEnter(Collider other) => OnHoodTouch(other.SceneObject);
+
+    void ITriggerListener.OnTriggerStay(Collider other) => OnHoodTouch(other.SceneObject);
 
     /// <summary>A hood touches the ingredient; it takes it unless the ingredient is held or in flight.</summary>
     internal void OnHoodTouch(SceneObject other)

@@ -1,0 +1,89 @@
+using System.Numerics;
+using BasketDash.Engine.Input;
+using BasketDash.Engine.Platform;
+using BasketDash.Game.Characters;
+
+namespace BasketDash.Game.Core;
+
+/// <summary>
+/// Turns the primary pointer into the player's steering: the drag from where the press began steers her, and
+/// lifting the finger after a long enough drag dashes. Keys and the gamepad drive the same path as a virtual finger.
+/// </summary>
+public sealed class InputManager : GenericSingleton<InputManager>
+{
+    /// <summary>A drag longer than this, in tripled screen fractions, makes the press a dash candidate.</summary>
+    public const float DashThreshold = 0.2f;
+
+    private Vector3 _startDragPosition;
+    private Vector3 _actualDragPosition;
+    private Vector3 _dragDirection;
+    private GameState _gamestateOnPressed;
+    private readonly VirtualFinger _virtualFinger = new();
+
+    /// <summary>The steering vector of this frame.</summary>
+    public Vector3 DragDirection => _dragDirection;
+
+    protected override void OnUpdate()
+    {
+        GameState state = GameManager.Instance.ActualGameState;
+        Player? player = state == GameState.Ingame ? Player.Instance : null;
+        PointerSample pointer = ReadPointer(player);
+
+        if (pointer.WentDown) _gamestateOnPressed = state;
+        if (player is null) return;
+
+        _actualDragPosition = new Vector3(pointer.Position, 0f);
+        _dragDirection = DragVector(_startDragPosition, _actualDragPosition, ScreenSize());
+
+        if (pointer.WentDown)
+        {
+            _startDragPosition = _actualDragPosition;
+        }
+        else if (pointer.Held)
+        {
+            if (player.RidingHood.IsReadyToGetUp) player.RidingHood.GetUp();
+            player.Move(_dragDirection);
+        }
+        else if (pointer.WentUp && player.ReadyToDash && _gamestateOnPressed == GameState.Ingame)
+        {
+            player.TryTackle();
+        }
+        else if (!player.RidingHood.IsTackling)
+        {
+            player.StopMoving();
+        }
+
+        player.ReadyToDash = _dragDirection.Length() > DashThreshold && pointer.Held;
+    }
+
+    /// <summary>
+    /// The steering vector: from the current point back to where the press began, tripled, in fractions of the
+    /// screen's width and height. Positions are in pixels with y growing upward.
+    /// </summary>
+    public static Vector3 DragVector(Vector3 start, Vector3 current, Vector2 screenSize)
+    {
+        Vector3 drag = (start - current) * 3f;
+        return new Vector3(drag.X / screenSize.X, drag.Y / screenSize.Y, 0f);
+    }
+
+    private PointerSample ReadPointer(Player? player)
+    {
+        InputSystem input = InputSystem.Current;
+        float height = ScreenSize().Y;
+        bool mouseActive = input.PointerHeld || input.PointerWentDown || input.PointerWentUp;
+        if (mouseActive || !_virtualFinger.IsActive && !VirtualFinger.WantsControl(input))
+        {
+            _virtualFinger.Cancel();
+            Vector2 p = input.PointerPosition;
+            return new PointerSample(new Vector2(p.X, height - p.Y), input.PointerWentDown, input.PointerHeld, input.PointerWentUp);
+        }
+        Vector3 facing = player?.Transform.Forward ?? Vector3.UnitZ;
+        return _virtualFinger.Step(input, new Vector2(facing.X, facing.Z), ScreenSize());
+    }
+
+    private static Vector2 ScreenSize()
+    {
+        ScreenInfo screen = PlatformServices.Screen;
+        return new Vector2(Math.Max(1, screen.Width), Math.Max(1, screen.Height));
+    }
+}
