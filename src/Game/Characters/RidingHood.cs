@@ -34,6 +34,9 @@ public sealed partial class RidingHood : Component, ITriggerListener
     private static readonly Vector3 RayHeight = new(0f, 0.4f, 0f);
     private const float AIWaitBeforeCanEnterSafezone = 5f;
 
+    /// <summary>This hood's entry in the level's ranking.</summary>
+    public Competitor CompetitorData;
+
     /// <summary>True when the hood's object also carries the player controller.</summary>
     public bool IsThePlayer;
 

@@ -1,0 +1,112 @@
+using System.Numerics;
+using BasketDash.Engine.Objects;
+using BasketDash.Engine.Physics;
+using BasketDash.Game.Characters;
+using BasketDash.Game.Level;
+
+namespace BasketDash.Game.Tests.Characters;
+
+public class ZoneGaugeTests : HoodFixture
+{
+    private RidingHood MakeZoneRival(Vector3 position)
+    {
+        RidingHood hood = MakeRival(position);
+        hood._zoneSlider = new SceneObject("Gauge").AddComponent<ZoneGauge>();
+        CapsuleCollider trigger = hood.SceneObject.AddComponent<CapsuleCollider>();
+        trigger.IsTrigger = true;
+        RunFrames(1);
+        hood.SetGameMode(GameMode.Zones);
+        hood.SetupZoneGauge(true);
+        return hood;
+    }
+
+    [Theory]
+    [InlineData(49.5f, false)]
+    [InlineData(50.5f, true)]
+    public void A_hood_is_worth_a_dash_above_half_the_full_mark(float value, bool sensitive)
+    {
+        RidingHood hood = MakeZoneRival(new Vector3(0f, 0f, 10f));
+
+        hood.EnterZoneIngredient();
+        while (hood.GetZoneFillPercentage() < value) RunFrames(1);
+        hood.ExitZoneIngredient();
+
+        Assert.Equal(sensitive, hood.IsSensitiveToTackle);
+    }
+
+    [Fact]
+    public void A_knock_down_at_twenty_leaves_nothing()
+    {
+        RidingHood hood = MakeZoneRival(new Vector3(0f, 0f, 10f));
+        hood.EnterZoneIngredient();
+        RunFrames(60);
+        hood.ExitZoneIngredient();
+
+        hood.GetTackled();
+
+        Assert.Equal(0f, hood.GetZoneFillPercentage());
+    }
+
+    [Fact]
+    public void Leaving_stops_the_filling_at_once_and_entering_twice_fills_once()
+    {
+        RidingHood hood = MakeZoneRival(new Vector3(0f, 0f, 10f));
+
+        hood.EnterZoneIngredient();
+        hood.EnterZoneIngredient();
+        RunFrames(60);
+        float afterOneSecond = hood.GetZoneFillPercentage();
+        hood.ExitZoneIngredient();
+        RunFrames(60);
+
+        Assert.Equal(20f, afterOneSecond, 0.5f);
+        Assert.Equal(afterOneSecond, hood.GetZoneFillPercentage());
+    }
+
+    [Fact]
+    public void A_full_gauge_cut_by_a_knock_down_turns_yellow_and_refills_once_up()
+    {
+        RidingHood hood = MakeZoneRival(new Vector3(0f, 0f, 10f));
+        hood.EnterZoneIngredient();
+        RunFrames(60 * 5 + 5);
+        Assert.True(hood.IsZoneGaugeFull());
+        Assert.True(hood._zoneSlider!.IsDone);
+        Assert.True(hood.IsReadyToWin());
+
+        hood.GetTackled();
+        RunFrames(30);
+        Assert.False(hood._zoneSlider.IsDone);
+        Assert.Equal(75f, hood.GetZoneFillPercentage(), 0.01f);
+        RunFrames(60 * 4);
+        Assert.False(hood.IsTackled);
+        RunFrames(60 * 2);
+
+        Assert.True(hood.IsZoneGaugeFull());
+        Assert.True(hood._zoneSlider.IsDone);
+    }
+
+    [Fact]
+    public void Standing_in_a_zone_fills_the_gauge_and_walking_out_stops_it()
+    {
+        RidingHood hood = MakeZoneRival(new Vector3(0f, 0f, 10f));
+        SceneObject zone = new Template("Zone", () =>
+        {
+            var root = new SceneObject("Zone");
+            root.AddComponent<SphereCollider>();
+            root.AddComponent<ZoneIngredient>();
+            return root;
+        }).Instantiate();
+        zone.Transform.Position = new Vector3(0f, 0f, 10f);
+
+        RunFrames(30);
+        Assert.True(hood.IsFillingZone);
+        hood.Transform.Position = new Vector3(0f, 0f, 20f);
+        RunFrames(3);
+        float left = hood.GetZoneFillPercentage();
+        RunFrames(30);
+
+        Assert.False(hood.IsFillingZone);
+        Assert.InRange(left, 9f, 11f);
+        Assert.Equal(left, hood.GetZoneFillPercentage());
+    }
+}
