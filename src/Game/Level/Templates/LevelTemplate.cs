@@ -6,7 +6,7 @@ namespace BasketDash.Game.Level.Templates;
 /// One authored level as read from content/Levels: a strip of ground pieces along +z with its bushes, coins,
 /// point lists, plates, obstacles and scenery, all in level coordinates (piece 0 is centred on the origin).
 /// </summary>
-public sealed class LevelTemplate
+public sealed record LevelTemplate
 {
     /// <summary>A short name for logs and tools.</summary>
     public string Name { get; init; } = "";

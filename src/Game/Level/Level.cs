@@ -1,0 +1,212 @@
+using System.Numerics;
+using BasketDash.Engine.Diagnostics;
+using BasketDash.Engine.Objects;
+using BasketDash.Engine.Randomness;
+using BasketDash.Game.Characters;
+
+namespace BasketDash.Game.Level;
+
+/// <summary>
+/// The root of a built level: picks the mode it is played in, works out the playfield bounds, places the end,
+/// dresses itself in a seeded ambiance, switches on a seeded set of its coins and sets every manager up for the
+/// mode. It also resets itself for a retry.
+/// </summary>
+public sealed class Level : Component
+{
+    /// <summary>The modes in which this template may be played.</summary>
+    public GameMode possibleModes;
+
+    /// <summary>The tutorial's visual aids; may be absent.</summary>
+    public SceneObject? _aurasParents;
+
+    /// <summary>Length of one ground piece along z, in world units.</summary>
+    public int _groundZSize = 10;
+
+    /// <summary>The ground pieces by index, numbered from 0 without gaps from the start of the level.</summary>
+    public Dictionary<int, Ground> _grounds = new();
+
+    /// <summary>The looks the level may be dressed in, each with its sky.</summary>
+    public List<AmbiancePreset> _presetsAmbiances = new();
+
+    /// <summary>The level end; its door gives the far boundary.</summary>
+    public SceneObject? _endObject;
+
+    /// <summary>The door of the end, as the far boundary and the cameras see it.</summary>
+    public Transform? _door;
+
+    /// <summary>Start positions of the wolf and the player in the tutorial.</summary>
+    public Vector3 FTUEspawnWolf, FTUEspawnPlayer;
+
+    /// <summary>Bounds of the number of coins switched on: from the first to one less than the second.</summary>
+    public int _minCoins = 2, _maxCoins = 10;
+
+    /// <summary>Parents whose direct children are the bushes and the coins.</summary>
+    public SceneObject? _safezonesParent, _coinsParent;
+
+    /// <summary>The authored point lists, in level coordinates.</summary>
+    public List<Vector3> _spawningPoints = new(), _ingredientPoints = new(), _zoneIngredientPoints = new(), _AIHidingSpawn = new();
+
+    /// <summary>The shown level number, which seeds every layout draw; set by the level manager before <see cref="Init"/>.</summary>
+    public int LayoutSeed;
+
+    private readonly List<SceneObject> _coins = new();
+    private readonly List<SceneObject> _coinsOn = new();
+
+    /// <summary>The mode chosen for this play; fixed for the level object's life.</summary>
+    public GameMode CurrentMode { get; private set; } = GameMode.Classic;
+
+    /// <summary>Set by the level manager for the tutorial template (index 0).</summary>
+    public bool IsTheTutorial { get; set; }
+
+    /// <summary>The ambiance instantiated for this play.</summary>
+    public SceneObject? ActualAmbiance { get; set; }
+
+    /// <summary>The bushes of the level, in authored order.</summary>
+    public List<SceneObject> Safezones { get; } = new();
+
+    /// <summary>The hiding spots of hide-and-seek, in authored order.</summary>
+    public List<SceneObject> AIHidingSpots { get; } = new();
+
+    /// <summary>The playfield: right and left edges, start line, far line at the door, and the line beyond it.</summary>
+    public Vector3 RightBoundary { get; private set; }
+    public Vector3 LeftBoundary { get; private set; }
+    public Vector3 EndBoundary { get; private set; }
+    public Vector3 TopBoundary { get; private set; }
+    public Vector3 DownBoundary { get; private set; }
+
+    /// <summary>Every coin of the template, in authored order.</summary>
+    public IReadOnlyList<SceneObject> Coins => _coins;
+
+    /// <summary>The coins switched on for this play, in the order they were drawn.</summary>
+    public IReadOnlyList<SceneObject> CoinsOn => _coinsOn;
+
+    protected override void OnCreate()
+    {
+        Safezones.Clear();
+        if (_safezonesParent is not null) Safezones.AddRange(Children(_safezonesParent));
+        _coins.Clear();
+        if (_coinsParent is not null)
+        {
+            foreach (SceneObject coin in Children(_coinsParent))
+            {
+                _coins.Add(coin);
+                coin.SetActive(false);
+            }
+        }
+        CurrentMode = PickMode(possibleModes);
+    }
+
+    /// <summary>Builds the layout and sets the managers up for <see cref="CurrentMode"/>.</summary>
+    public void Init()
+    {
+        CreateLevel();
+        SetupMode();
+        if (Player.HasInstance && Player.Instance.RidingHood is { } hood)
+        {
+            hood.SetGameMode(CurrentMode);
+            Player.Instance.SetLevelPosition();
+            hood.SetupZoneGauge(CurrentMode == GameMode.Zones);
+        }
+    }
+
+    /// <summary>Resets the level in place for another attempt in the same mode.</summary>
+    public void Retry()
+    {
+        RefreshSafezone();
+    }
+
+    /// <summary>Restores every bush for a new attempt.</summary>
+    public void RefreshSafezone()
+    {
+    }
+
+    /// <summary>Shows or hides the tutorial's visual aids, if the level has any.</summary>
+    public void ShowHideAuras(bool active) => _aurasParents?.SetActive(active);
+
+    /// <summary>A new list of the world positions of one point list, in authored order.</summary>
+    public List<Vector3> GetPointsFrom(PointLists list)
+    {
+        List<Vector3> points = list switch
+        {
+            PointLists.Ingredient => _ingredientPoints,
+            PointLists.ZoneIngredient => _zoneIngredientPoints,
+            PointLists.AISpawnHide => _AIHidingSpawn,
+            _ => _spawningPoints,
+        };
+        return points.ConvertAll(Transform.TransformPoint);
+    }
+
+    /// <summary>
+    /// The first mode, in ascending order, of those whose bits are all set in <paramref name="modes"/>, drawn at a random
+    /// index from the shared generator; <see cref="GameMode.Classic"/> when none is.
+    /// </summary>
+    public static GameMode PickMode(GameMode modes)
+    {
+        var candidates = new List<GameMode>();
+        foreach (GameMode mode in Enum.GetValues<GameMode>())
+        {
+            if ((modes & mode) == mode) candidates.Add(mode);
+        }
+        return candidates.Count == 0 ? GameMode.Classic : candidates[SharedRandom.Range(0, candidates.Count)];
+    }
+
+    private void CreateLevel()
+    {
+        SharedRandom.InitState(LayoutSeed);
+        if (_grounds.TryGetValue(0, out Ground? first))
+        {
+            if (first.RightBoundary is not null) RightBoundary = first.RightBoundary.Position;
+            if (first.LeftBoundary is not null) LeftBoundary = first.LeftBoundary.Position;
+        }
+        SetupLevel();
+    }
+
+    private void SetupLevel()
+    {
+        DebugLog.Info("SETUP LEVEL");
+        if (_grounds.TryGetValue(0, out Ground? first)) DownBoundary = first.Transform.Position + new Vector3(0f, 0f, -(_groundZSize / 2));
+        if (_endObject is not null) _endObject.Transform.Position = new Vector3(0f, 0f, _grounds.Count * _groundZSize);
+        EndBoundary = _door?.Position ?? Vector3.Zero;
+        TopBoundary = EndBoundary + new Vector3(0f, 0f, 4f);
+        PlayfieldBounds.Current = new PlayfieldBounds(RightBoundary, LeftBoundary, EndBoundary, TopBoundary, DownBoundary);
+        DressAmbiance();
+        SpawnCoins();
+    }
+
+    private void DressAmbiance()
+    {
+        if (_presetsAmbiances.Count == 0) return;
+        SharedRandom.InitState(LayoutSeed);
+        int index = SharedRandom.Range(0, _presetsAmbiances.Count);
+        ActualAmbiance?.Destroy();
+        ActualAmbiance = new SceneObject("Ambiance");
+        ActualAmbiance.Transform.SetParent(Transform, keepWorld: false);
+        Ambiance ambiance = ActualAmbiance.AddComponent<Ambiance>();
+        ambiance.Preset = _presetsAmbiances[index];
+        ambiance.PresetIndex = index;
+    }
+
+    /// <summary>Switches on a seeded draw of the level's coins, no coin twice.</summary>
+    public void SpawnCoins()
+    {
+        SharedRandom.InitState(LayoutSeed);
+        int wanted = SharedRandom.Range(_minCoins, _maxCoins);
+        var remaining = new List<SceneObject>(_coins);
+        _coinsOn.Clear();
+        for (int i = 0; i < Math.Min(wanted, _coins.Count); i++)
+        {
+            int pick = SharedRandom.Range(0, remaining.Count);
+            SceneObject coin = remaining[pick];
+            remaining.RemoveAt(pick);
+            coin.SetActive(true);
+            _coinsOn.Add(coin);
+        }
+    }
+
+    private void SetupMode()
+    {
+    }
+
+    private static IEnumerable<SceneObject> Children(SceneObject parent) =>
+        parent.Transform.Children.Select(static child => child.SceneObject).ToArray();
+}

@@ -1,0 +1,153 @@
+using System.Numerics;
+using BasketDash.Engine.Mathematics;
+using BasketDash.Engine.Objects;
+using BasketDash.Engine.Physics;
+using BasketDash.Game.Core;
+using BasketDash.Game.Level.Templates;
+
+namespace BasketDash.Game.Level;
+
+/// <summary>Turns a level template read from content into an engine template of the level's object tree.</summary>
+public static class LevelBuilder
+{
+    /// <summary>A template that builds the level, its ground, bushes, coins, plates, obstacles, scenery and end.</summary>
+    public static Template CreateTemplate(LevelTemplate data, int index, IReadOnlyList<AmbiancePreset> ambiances) =>
+        new($"Level_{index:00}", () => Build(data, index, ambiances));
+
+    private static SceneObject Build(LevelTemplate data, int index, IReadOnlyList<AmbiancePreset> ambiances)
+    {
+        var root = new SceneObject($"Level_{index:00}");
+        Level level = root.AddComponent<Level>();
+        level.possibleModes = data.PossibleModeFlags;
+        level._groundZSize = data.GroundZSize;
+        level._minCoins = data.MinCoins;
+        level._maxCoins = data.MaxCoins;
+        level._presetsAmbiances = ambiances.ToList();
+        level._spawningPoints = data.Points.AISpawnClassic.ToList();
+        level._ingredientPoints = data.Points.Ingredient.ToList();
+        level._zoneIngredientPoints = data.Points.ZoneIngredient.ToList();
+        level._AIHidingSpawn = data.Points.AISpawnHide.ToList();
+
+        SceneObject grounds = Child(root, "Grounds", Vector3.Zero);
+        foreach ((int i, GroundPieceData piece) in data.Grounds.OrderBy(static g => g.Key))
+        {
+            level._grounds[i] = AddGround(grounds, i, piece, data.GroundZSize);
+        }
+
+        level._safezonesParent = Child(root, "Safezones", Vector3.Zero);
+        for (int i = 0; i < data.Safezones.Count; i++) AddBush(level._safezonesParent, i, data.Safezones[i]);
+
+        level._coinsParent = Child(root, "Coins", Vector3.Zero);
+        for (int i = 0; i < data.Coins.Count; i++) AddCoin(level._coinsParent, i, data.Coins[i]);
+
+        SceneObject spots = Child(root, "HidingSpots", Vector3.Zero);
+        for (int i = 0; i < data.HidingSpots.Count; i++) level.AIHidingSpots.Add(Child(spots, $"HidingSpot_{i}", data.HidingSpots[i]));
+
+        SceneObject plates = Child(root, "Plates", Vector3.Zero);
+        for (int i = 0; i < data.Plates.Count; i++) AddPlate(plates, i, data.Plates[i]);
+
+        SceneObject obstacles = Child(root, "Obstacles", Vector3.Zero);
+        for (int i = 0; i < data.Obstacles.Count; i++) AddObstacle(obstacles, i, data.Obstacles[i]);
+
+        SceneObject scenery = Child(root, "Scenery", Vector3.Zero);
+        for (int i = 0; i < data.Scenery.Count; i++) AddScenery(scenery, i, data.Scenery[i]);
+
+        AddEnd(root, level);
+        if (data.Tutorial is { } tutorial) AddTutorial(root, level, tutorial);
+        return root;
+    }
+
+    private static Ground AddGround(SceneObject parent, int index, GroundPieceData piece, int length)
+    {
+        SceneObject obj = Child(parent, $"Ground_{index}", new Vector3(0f, 0f, index * length));
+        Ground ground = obj.AddComponent<Ground>();
+        ground.LeftBoundary = Child(obj, "LeftBoundary", piece.Left).Transform;
+        ground.RightBoundary = Child(obj, "RightBoundary", piece.Right).Transform;
+        return ground;
+    }
+
+    private static void AddBush(SceneObject parent, int index, SafezoneData bush)
+    {
+        SceneObject obj = Child(parent, $"Bush_{index}", bush.Position);
+        BoxCollider trigger = obj.AddComponent<BoxCollider>();
+        trigger.Size = bush.Size;
+        trigger.Center = new Vector3(0f, bush.Size.Y / 2f, 0f);
+        trigger.IsTrigger = true;
+        SceneObject body = Child(obj, "Body", Vector3.Zero);
+        Child(body, "Graphic", Vector3.Zero).Transform.LocalScale = Vector3.One;
+    }
+
+    private static void AddCoin(SceneObject parent, int index, Vector3 position)
+    {
+        SceneObject obj = Child(parent, $"Coin_{index}", position);
+        SphereCollider trigger = obj.AddComponent<SphereCollider>();
+        trigger.Radius = 0.6f;
+        trigger.IsTrigger = true;
+        Child(obj, "Graph", Vector3.Zero);
+    }
+
+    private static void AddPlate(SceneObject parent, int index, PlateData plate)
+    {
+        SceneObject obj = Child(parent, $"Plate{plate.Kind}_{index}", plate.Position);
+        BoxCollider trigger = obj.AddComponent<BoxCollider>();
+        trigger.Size = new Vector3(1.8f, 0.6f, 1.8f);
+        trigger.Center = new Vector3(0f, 0.3f, 0f);
+        trigger.IsTrigger = true;
+        Child(obj, "Graph", Vector3.Zero);
+    }
+
+    private static void AddObstacle(SceneObject parent, int index, ObstacleData obstacle)
+    {
+        SceneObject obj = Child(parent, $"{obstacle.Kind}_{index}", obstacle.Position);
+        obj.Layer = GameLayers.Blocking;
+        obj.Transform.Rotation = Angles.FromEuler(new Vector3(0f, obstacle.Yaw, 0f));
+        BoxCollider box = obj.AddComponent<BoxCollider>();
+        box.Size = obstacle.Size;
+        box.Center = new Vector3(0f, obstacle.Size.Y / 2f, 0f);
+    }
+
+    private static void AddScenery(SceneObject parent, int index, SceneryData item)
+    {
+        SceneObject obj = Child(parent, $"{item.Kind}_{index}", item.Position);
+        obj.Transform.Rotation = Angles.FromEuler(new Vector3(0f, item.Yaw, 0f));
+        obj.Transform.LocalScale = new Vector3(item.Scale);
+    }
+
+    private static void AddEnd(SceneObject root, Level level)
+    {
+        SceneObject end = Child(root, "End", Vector3.Zero);
+        level._endObject = end;
+        level._door = Child(end, "Door", Vector3.Zero).Transform;
+        SceneObject circle = Child(end, "EndingCircle", new Vector3(0f, 0f, -1.6f));
+        SphereCollider trigger = circle.AddComponent<SphereCollider>();
+        trigger.Radius = 1.3f;
+        trigger.IsTrigger = true;
+    }
+
+    private static void AddTutorial(SceneObject root, Level level, TutorialData tutorial)
+    {
+        level.FTUEspawnPlayer = tutorial.SpawnPlayer;
+        level.FTUEspawnWolf = tutorial.SpawnWolf;
+        level._aurasParents = Child(root, "Auras", Vector3.Zero);
+        for (int i = 0; i < tutorial.Auras.Count; i++)
+        {
+            Child(level._aurasParents, $"Aura_{i}", tutorial.Auras[i].Position).Transform.LocalScale = new Vector3(tutorial.Auras[i].Radius);
+        }
+        SceneObject triggers = Child(root, "TutorialTriggers", Vector3.Zero);
+        for (int i = 0; i < tutorial.Triggers.Count; i++)
+        {
+            TriggerVolumeData data = tutorial.Triggers[i];
+            BoxCollider box = Child(triggers, $"TriggerFTUE_{data.Id}", data.Position).AddComponent<BoxCollider>();
+            box.Size = data.Size;
+            box.IsTrigger = true;
+        }
+    }
+
+    private static SceneObject Child(SceneObject parent, string name, Vector3 localPosition)
+    {
+        var obj = new SceneObject(name);
+        obj.Transform.SetParent(parent.Transform, keepWorld: false);
+        obj.Transform.LocalPosition = localPosition;
+        return obj;
+    }
+}

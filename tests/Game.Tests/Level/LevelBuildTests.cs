@@ -1,0 +1,139 @@
+using System.Numerics;
+using BasketDash.Engine.Objects;
+using BasketDash.Engine.Randomness;
+using BasketDash.Game.Level;
+using BasketDash.Game.Level.Templates;
+using Lvl = BasketDash.Game.Level.Level;
+
+namespace BasketDash.Game.Tests.Level;
+
+public class LevelBuildTests : GameFixture
+{
+    private static readonly IReadOnlyList<LevelTemplate> Templates = LevelTemplateLoader.LoadAll();
+    private static readonly IReadOnlyList<AmbiancePreset> Ambiances = AmbianceLibrary.Load();
+
+    public static IEnumerable<object[]> EveryTemplateInEveryMode() =>
+        Templates.SelectMany((t, i) => (t.PossibleModes.Count == 0 ? new List<GameMode> { GameMode.Classic } : t.PossibleModes)
+            .Select(mode => new object[] { i, mode }));
+
+    private static Lvl Build(LevelTemplate data, int index, int seed)
+    {
+        SceneObject obj = SceneObject.Instantiate(LevelBuilder.CreateTemplate(data, index, Ambiances));
+        Lvl level = obj.GetComponent<Lvl>()!;
+        level.LayoutSeed = seed;
+        level.Init();
+        return level;
+    }
+
+    [Theory]
+    [MemberData(nameof(EveryTemplateInEveryMode))]
+    public void Every_template_builds_in_each_of_its_modes(int index, GameMode mode)
+    {
+        LevelTemplate data = Templates[index] with { PossibleModes = new List<GameMode> { mode } };
+
+        Lvl level = Build(data, index, seed: 40 + index);
+        RunFrames(2);
+
+        Assert.Equal(mode, level.CurrentMode);
+        Assert.Equal(data.Grounds.Count * 10f, level.EndBoundary.Z);
+        Assert.Equal(level.EndBoundary.Z + 4f, level.TopBoundary.Z);
+        Assert.Equal(-5f, level.DownBoundary.Z);
+        Assert.Equal(data.Grounds[0].Left.X, level.LeftBoundary.X);
+        Assert.Equal(data.Grounds[0].Right.X, level.RightBoundary.X);
+        Assert.InRange(level.CoinsOn.Count, Math.Min(data.MinCoins, data.Coins.Count), Math.Min(data.MaxCoins - 1, data.Coins.Count));
+        Assert.Equal(data.Safezones.Count, level.Safezones.Count);
+        Assert.NotNull(level.ActualAmbiance);
+        Assert.Empty(Runtime.Exceptions);
+    }
+
+    [Fact]
+    public void The_same_shown_number_gives_the_same_layout()
+    {
+        LevelTemplate data = Templates[8];
+        static (int, string[]) Layout(Lvl l) =>
+            (l.ActualAmbiance!.GetComponent<Ambiance>()!.PresetIndex, l.CoinsOn.Select(c => c.Name).ToArray());
+
+        SharedRandom.InitState(1);
+        var first = Layout(Build(data, 8, seed: 17));
+        SharedRandom.InitState(99);
+        var second = Layout(Build(data, 8, seed: 17));
+        var other = Enumerable.Range(18, 10).Select(seed => Layout(Build(data, 8, seed))).ToList();
+
+        Assert.Equal(first.Item1, second.Item1);
+        Assert.Equal(first.Item2, second.Item2);
+        Assert.Contains(other, o => o.Item1 != first.Item1 || !o.Item2.SequenceEqual(first.Item2));
+    }
+
+    [Theory]
+    [InlineData(2, 10, 4)]
+    [InlineData(2, 10, 12)]
+    [InlineData(0, 1, 5)]
+    [InlineData(6, 9, 3)]
+    public void Coins_are_drawn_between_the_bounds_without_repeats(int min, int max, int coinCount)
+    {
+        LevelTemplate data = Templates[2] with
+        {
+            MinCoins = min,
+            MaxCoins = max,
+            Coins = Enumerable.Range(0, coinCount).Select(i => new Vector3(0f, 0.6f, i)).ToList(),
+        };
+        for (int seed = 0; seed < 30; seed++)
+        {
+            Lvl level = Build(data, 2, seed);
+
+            Assert.InRange(level.CoinsOn.Count, Math.Min(min, coinCount), Math.Min(max - 1, coinCount));
+            Assert.Equal(level.CoinsOn.Count, level.CoinsOn.Distinct().Count());
+            Assert.Equal(level.CoinsOn.Count, level.Coins.Count(c => c.ActiveSelf));
+            level.SceneObject.DestroyImmediate();
+        }
+    }
+
+    [Theory]
+    [InlineData(PointLists.Ingredient, 0)]
+    [InlineData(PointLists.ZoneIngredient, 1)]
+    [InlineData(PointLists.AISpawnClassic, 2)]
+    [InlineData(PointLists.AISpawnHide, 3)]
+    [InlineData((PointLists)7, 2)]
+    [InlineData((PointLists)(-1), 2)]
+    public void Point_lists_are_read_in_world_positions_with_the_spawn_list_as_fallback(PointLists list, int expected)
+    {
+        LevelTemplate data = Templates[6];
+        var lists = new[] { data.Points.Ingredient, data.Points.ZoneIngredient, data.Points.AISpawnClassic, data.Points.AISpawnHide };
+        Lvl level = Build(data, 6, 1);
+        level.Transform.Position = new Vector3(0f, 0f, 100f);
+
+        List<Vector3> points = level.GetPointsFrom(list);
+
+        Assert.Equal(lists[expected].Select(p => p + new Vector3(0f, 0f, 100f)), points);
+        points.Clear();
+        Assert.NotEmpty(level.GetPointsFrom(list));
+    }
+
+    [Theory]
+    [InlineData((GameMode)0, GameMode.Classic)]
+    [InlineData(GameMode.Zones, GameMode.Zones)]
+    [InlineData(GameMode.Classic | GameMode.HideSeek, GameMode.Classic | GameMode.HideSeek)]
+    public void A_mode_is_picked_among_the_possible_ones(GameMode possible, GameMode allowed)
+    {
+        var seen = new HashSet<GameMode>();
+        for (int seed = 0; seed < 50; seed++)
+        {
+            SharedRandom.InitState(seed);
+            seen.Add(Lvl.PickMode(possible));
+        }
+
+        Assert.Equal(Enum.GetValues<GameMode>().Where(m => (allowed & m) == m), seen.OrderBy(m => m));
+    }
+
+    [Fact]
+    public void The_tutorial_template_carries_its_spawns_and_auras()
+    {
+        Lvl level = Build(Templates[0], 0, 0);
+
+        Assert.Equal(Templates[0].Tutorial!.SpawnPlayer, level.FTUEspawnPlayer);
+        Assert.NotNull(level._aurasParents);
+        level.ShowHideAuras(false);
+        Assert.False(level._aurasParents!.ActiveSelf);
+        Build(Templates[3], 3, 0).ShowHideAuras(true);
+    }
+}
