@@ -3,6 +3,8 @@ using BasketDash.Engine.Diagnostics;
 using BasketDash.Engine.Objects;
 using BasketDash.Engine.Randomness;
 using BasketDash.Game.Characters;
+using BasketDash.Game.Core;
+using BasketDash.Game.UI;
 
 namespace BasketDash.Game.Level;
 
@@ -35,7 +37,7 @@ public sealed class Level : Component
     public Transform? _door;
 
     /// <summary>Start positions of the wolf and the player in the tutorial.</summary>
-    public Vector3 FTUEspawnWolf, FTUEspawnPlayer;
+    public Vector3? FTUEspawnWolf, FTUEspawnPlayer;
 
     /// <summary>Bounds of the number of coins switched on: from the first to one less than the second.</summary>
     public int _minCoins = 2, _maxCoins = 10;
@@ -112,12 +114,8 @@ public sealed class Level : Component
     /// <summary>Resets the level in place for another attempt in the same mode.</summary>
     public void Retry()
     {
-        RefreshSafezone();
-    }
-
-    /// <summary>Restores every bush for a new attempt.</summary>
-    public void RefreshSafezone()
-    {
+        FTUEManager.Instance.ResetData();
+        if (IsTheTutorial) FTUEManager.Instance.FirstStepReady = true;
     }
 
     /// <summary>Shows or hides the tutorial's visual aids, if the level has any.</summary>
@@ -205,6 +203,9 @@ public sealed class Level : Component
 
     private void SetupMode()
     {
+        if (CurrentMode is GameMode.Classic or GameMode.Zones && _door is not null) UIManager.Instance.AssignDoorPointer(_door);
+        UIManager.Instance.DisplayChrono(CurrentMode == GameMode.HideSeek);
+        UIManager.Instance.SetupPortraits(CurrentMode);
     }
 
     private static IEnumerable<SceneObject> Children(SceneObject parent) =>

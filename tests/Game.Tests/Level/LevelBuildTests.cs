@@ -1,7 +1,9 @@
 using System.Numerics;
 using BasketDash.Engine.Objects;
 using BasketDash.Engine.Randomness;
+using BasketDash.Game.Core;
 using BasketDash.Game.Level;
+using BasketDash.Game.UI;
 using BasketDash.Game.Level.Templates;
 using Lvl = BasketDash.Game.Level.Level;
 
@@ -44,6 +46,43 @@ public class LevelBuildTests : GameFixture
         Assert.Equal(data.Safezones.Count, level.Safezones.Count);
         Assert.NotNull(level.ActualAmbiance);
         Assert.Empty(Runtime.Exceptions);
+    }
+
+    [Theory]
+    [InlineData(GameMode.Classic, true)]
+    [InlineData(GameMode.Zones, true)]
+    [InlineData(GameMode.Trap, false)]
+    [InlineData(GameMode.Bonus, false)]
+    [InlineData(GameMode.HideSeek, false)]
+    public void The_mode_set_up_tells_the_hud_what_to_show(GameMode mode, bool doorPointer)
+    {
+        LevelTemplate data = Templates[17] with { PossibleModes = new List<GameMode> { mode } };
+
+        Lvl level = Build(data, 17, seed: 3);
+
+        Assert.Equal(doorPointer, UIManager.Instance.DoorPointerTarget is not null);
+        Assert.Equal(mode == GameMode.HideSeek, UIManager.Instance.IsChronoShown);
+        Assert.Equal(mode == GameMode.HideSeek, UIManager.Instance.ArePortraitsShown);
+        Assert.False(UIManager.Instance.IsDoorPointerShown);
+        if (doorPointer) Assert.Equal(level.EndBoundary, UIManager.Instance.DoorPointerTarget!.Position);
+    }
+
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(3, false)]
+    public void A_retry_keeps_the_mode_and_resets_the_lessons(int index, bool tutorial)
+    {
+        Lvl level = Build(Templates[index] with { PossibleModes = new List<GameMode> { GameMode.Classic, GameMode.Zones } }, index, seed: 5);
+        level.IsTheTutorial = tutorial;
+        GameMode mode = level.CurrentMode;
+        FTUEManager.Instance.IngredientPickedUp = 2;
+        FTUEManager.Instance.FirstStepReady = false;
+
+        level.Retry();
+
+        Assert.Equal(mode, level.CurrentMode);
+        Assert.Equal(0, FTUEManager.Instance.IngredientPickedUp);
+        Assert.True(FTUEManager.Instance.FirstStepReady);
     }
 
     [Fact]

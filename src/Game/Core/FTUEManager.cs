@@ -1,0 +1,36 @@
+namespace BasketDash.Game.Core;
+
+/// <summary>The tutorial's lesson flags, read by the level set-up, the player controller and the hood.</summary>
+public sealed class FTUEManager : GenericSingleton<FTUEManager>
+{
+    /// <summary>The current level is the tutorial (template index 0).</summary>
+    public bool IsFTUE;
+
+    /// <summary>The player's touch input is ignored; set for the dash lesson (template index 1).</summary>
+    public bool DashStopMove;
+
+    /// <summary>The first step of the tutorial may run.</summary>
+    public bool FirstStepReady;
+
+    /// <summary>The player has stood in a bush during the tutorial.</summary>
+    public bool InBushes;
+
+    /// <summary>Ingredients the player picked up during the tutorial.</summary>
+    public int IngredientPickedUp;
+
+    /// <summary>The dash lesson has been prepared.</summary>
+    public bool DashSetup;
+
+    /// <summary>The dash lesson waits for the player's dash.</summary>
+    public bool WaitForDash = true;
+
+    /// <summary>Puts the lesson flags back for another attempt.</summary>
+    public void ResetData()
+    {
+        InBushes = false;
+        IngredientPickedUp = 0;
+        DashSetup = false;
+        FirstStepReady = true;
+        WaitForDash = true;
+    }
+}
