@@ -193,6 +193,48 @@ public sealed class Player : GenericSingleton<Player>
     /// <summary>Raised when the player picks up (true) or loses (false) an ingredient.</summary>
     public event Action<Ingredient, bool>? IngredientCarried;
 
+    /// <summary>The wolf ate the player: the level is lost.</summary>
+    public void Die()
+    {
+        if (!GameManager.IsIngame) return;
+        _isDead = true;
+        _trail?.SetActive(false);
+        ActiveDashPreview(false);
+        GameManager.Instance.GameOver(false);
+    }
+
+    /// <summary>The seek clock ran out: the level is lost.</summary>
+    public void OutOfTime()
+    {
+        _trail?.SetActive(false);
+        ActiveDashPreview(false);
+        GameManager.Instance.GameOver(false);
+    }
+
+    /// <summary>The player reached grandmother's house; with <paramref name="rotateToCam"/> she turns to face the camera.</summary>
+    public void ReachedEnd(bool rotateToCam)
+    {
+        if (!GameManager.IsIngame) return;
+        if (rotateToCam) StartRoutine("TurnToCamera", TurnTo(Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI), 1.5f));
+        IngredientManager.Instance.ResetIngredients();
+        _animatorController?.StateRunning(false);
+        _animatorController?.StateTackling(false);
+        _animatorController?.StateDancing(true);
+        _trail?.SetActive(false);
+        ActiveDashPreview(false);
+    }
+
+    private IEnumerator TurnTo(Quaternion target, float seconds)
+    {
+        Quaternion from = Transform.Rotation;
+        for (float t = 0f; t < seconds; t += GameTime.Delta)
+        {
+            Transform.Rotation = Quaternion.Slerp(from, target, t / seconds);
+            yield return null;
+        }
+        Transform.Rotation = target;
+    }
+
     /// <summary>Back to the start of a level; a revive keeps the place and the counters.</summary>
     public void ResetData() => ResetData(false);
 

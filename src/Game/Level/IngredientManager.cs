@@ -10,4 +10,17 @@ public sealed class IngredientManager : GenericSingleton<IngredientManager>
 
     /// <summary>The ingredients of the current level, in kind order.</summary>
     public List<Ingredient> Ingredients = new();
+
+    /// <summary>Puts every ingredient back where the level placed it, lying, for a retry.</summary>
+    public void ResetIngredients()
+    {
+        foreach (Ingredient ingredient in Ingredients) ingredient.ResetData();
+    }
+
+    /// <summary>Removes the level's ingredients.</summary>
+    public void ClearIngredients()
+    {
+        foreach (Ingredient ingredient in Ingredients) ingredient.SceneObject.Destroy();
+        Ingredients.Clear();
+    }
 }
