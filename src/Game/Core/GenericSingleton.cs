@@ -79,7 +79,7 @@ public abstract class GenericSingleton<T> : Component where T : GenericSingleton
     {
         if (IsPersistant)
         {
-            if (isSpawnedAlready)
+            if (isSpawnedAlready && AnotherLiveInstanceExists())
             {
                 DebugLog.Info("Deleting duplicate " + Name);
                 SceneObject.Destroy();
@@ -93,4 +93,17 @@ public abstract class GenericSingleton<T> : Component where T : GenericSingleton
     }
 
     protected override void OnApplicationQuit() => _instance = null;
+
+    /// <summary>
+    /// A persistent manager whose instance was destroyed may be created again; only a second live copy is a duplicate.
+    /// </summary>
+    private bool AnotherLiveInstanceExists()
+    {
+        if (_instance.IsAlive()) return _instance != this;
+        foreach (T other in SceneSearch.FindComponents<T>(includeInactive: true))
+        {
+            if (other != this && other.IsAlive()) return true;
+        }
+        return false;
+    }
 }

@@ -1,0 +1,125 @@
+using BasketDash.Engine.Diagnostics;
+using BasketDash.Engine.Objects;
+using BasketDash.Engine.Platform;
+using BasketDash.Engine.Resources;
+using BasketDash.Engine.Runtime;
+using BasketDash.Engine.Timing;
+using BasketDash.Game.Data;
+using BasketDash.Game.Services;
+
+namespace BasketDash.Game.Core;
+
+/// <summary>
+/// The boot scene's loader: loads the configuration, picks the hardware tier, opens the save, starts the services,
+/// waits for the registered ones to be ready and loads the main scene. The boot happens once per process.
+/// </summary>
+public sealed class TarnelGameloader : Component
+{
+    /// <summary>Seconds the loader waits for registered services before it loads the main scene without them.</summary>
+    public const float ServiceTimeoutSeconds = 5f;
+
+    /// <summary>Every per-tier configuration found.</summary>
+    public static List<GameConfig> GameConfigs = new();
+
+    /// <summary>The configuration chosen for this machine.</summary>
+    public static GameConfig CurrentGameConfig = null!;
+
+    /// <summary>The configuration of the whole game.</summary>
+    public static GlobalGameConfig MainGameConfig = null!;
+
+    /// <summary>True once configuration and save are loaded.</summary>
+    public static bool IsInitialized;
+
+    /// <summary>Services that reported ready.</summary>
+    public static int LoadedComponents;
+
+    /// <summary>Services that registered themselves.</summary>
+    public static int RequiredNumberOfLoadedComponents;
+
+    private static bool isLoadingInited;
+
+    private double _waitStartedAt;
+
+    /// <summary>Raised when the main scene load starts, with the seconds the services took to be ready.</summary>
+    public static event Action<double>? MainSceneLoadStarted;
+
+    /// <summary>Counts a service the loader must wait for; call when it begins to initialise.</summary>
+    public static void RegisterComponent() => Interlocked.Increment(ref RequiredNumberOfLoadedComponents);
+
+    /// <summary>Counts a registered service as ready; any thread may call it, once per service.</summary>
+    public static void ReportComponentLoaded() => Interlocked.Increment(ref LoadedComponents);
+
+    /// <summary>The tier this hardware gets: High or Medium when it meets their minimums, else Low.</summary>
+    public static EGameConfigType ChooseTier(GlobalGameConfig config, HardwareInfo hardware)
+    {
+        if (config.AndroidHigh.CanThisDeviceHandle(hardware)) return EGameConfigType.High;
+        return config.AndroidMedium.CanThisDeviceHandle(hardware) ? EGameConfigType.Medium : EGameConfigType.Low;
+    }
+
+    protected override void OnCreate()
+    {
+        if (IsInitialized) SceneObject.Destroy();
+    }
+
+    protected override void OnEnabled()
+    {
+        if (IsInitialized) return;
+        LoadConfigurations();
+        PlayerDataManager.Initialize();
+        MainGameConfig.Initialize();
+        CurrentGameConfig.Initialize();
+        IsInitialized = true;
+    }
+
+    protected override void OnStart()
+    {
+        if (SceneObject.IsDestroyPending) return;
+        if (CurrentGameConfig.withAds)
+        {
+            TarnelAdsManager.Instance.LoadRewardedOnInit = true;
+            TarnelAdsManager.Instance.Initialize();
+        }
+        TarnelAnalyticsManager.Instance.Initialize();
+        _waitStartedAt = GameTime.UnscaledTime;
+    }
+
+    protected override void OnUpdate()
+    {
+        if (isLoadingInited || EngineRuntime.Current.Scenes.ActiveScene.BuildIndex != 0) return;
+        double waited = GameTime.UnscaledTime - _waitStartedAt;
+        int loaded = Volatile.Read(ref LoadedComponents);
+        int required = Volatile.Read(ref RequiredNumberOfLoadedComponents);
+        if (loaded != required)
+        {
+            if (waited < ServiceTimeoutSeconds) return;
+            DebugLog.Warning($"Only {loaded} of {required} services were ready after {ServiceTimeoutSeconds} s; loading the main scene without the others.");
+        }
+        isLoadingInited = true;
+        EngineRuntime.Current.Scenes.LoadAsync(MainGameConfig.MainSceneIndex);
+        MainSceneLoadStarted?.Invoke(waited);
+    }
+
+    /// <summary>Forgets the boot so that a new run in this process boots again.</summary>
+    internal static void ResetBoot()
+    {
+        GameConfigs = new List<GameConfig>();
+        CurrentGameConfig = null!;
+        MainGameConfig = null!;
+        IsInitialized = false;
+        LoadedComponents = 0;
+        RequiredNumberOfLoadedComponents = 0;
+        isLoadingInited = false;
+    }
+
+    private static void LoadConfigurations()
+    {
+        GameConfigs = ContentLibrary.List("GameConfigs").Select(path => ContentLibrary.LoadJson<GameConfig>(path)).ToList();
+        MainGameConfig = ContentLibrary.LoadJson<GlobalGameConfig>("GlobalGameConfig");
+        HardwareInfo hardware = PlatformServices.App.Hardware;
+        EGameConfigType tier = ChooseTier(MainGameConfig, hardware);
+        CurrentGameConfig = GameConfigs.FirstOrDefault(c => c.Type == tier)
+            ?? throw new ContentException("content/GameConfigs", "Type", $"no configuration of type {tier}");
+        DebugLog.Info($"Hardware tier {tier}: {hardware.SystemMemoryMb} MB memory, {hardware.ProcessorCount} processors, "
+            + $"{hardware.GraphicsMemoryMb} MB graphics memory, shader level {hardware.ShaderLevel}");
+    }
+}

@@ -1,0 +1,21 @@
+using System.Text.Json.Serialization;
+using BasketDash.Game.Services;
+
+namespace BasketDash.Game.Data;
+
+/// <summary>The player's saved settings.</summary>
+public sealed class CommonGameData : IJsonOnDeserialized
+{
+    /// <summary>Vibration feedback on.</summary>
+    public bool IsVibrationOn = true;
+
+    /// <summary>Whether each audio layer plays; music is off on a fresh install. Saved entries merge over these.</summary>
+    [JsonObjectCreationHandling(JsonObjectCreationHandling.Populate)]
+    public Dictionary<EAudioLayer, bool> AudioLayerToggle = new() { [EAudioLayer.Music] = false, [EAudioLayer.Sound] = true };
+
+    /// <summary>The player signed in to the platform's leaderboard service.</summary>
+    public bool UpdateLeaderboard;
+
+    /// <summary>A map written as null in the file falls back to its defaults.</summary>
+    void IJsonOnDeserialized.OnDeserialized() => AudioLayerToggle ??= new CommonGameData().AudioLayerToggle;
+}

@@ -1,0 +1,37 @@
+using BasketDash.Engine.Diagnostics;
+using BasketDash.Game.Core;
+
+namespace BasketDash.Game.Services;
+
+/// <summary>
+/// The analytics service. There is no analytics backend on the desktop yet: it registers with the boot loader,
+/// reports ready at once and writes each event to the debug log.
+/// </summary>
+public sealed class TarnelAnalyticsManager : GenericSingleton<TarnelAnalyticsManager>
+{
+    private bool _initialized;
+
+    public override bool IsPersistant => true;
+
+    /// <summary>Registers with the boot loader and reports ready.</summary>
+    public void Initialize()
+    {
+        if (_initialized) return;
+        _initialized = true;
+        TarnelGameloader.RegisterComponent();
+        TarnelGameloader.ReportComponentLoaded();
+    }
+
+    /// <summary>Reports the end of the session that is closing, with its counters.</summary>
+    public void TrackSessionEnd() => DebugLog.Info("Analytics: session end");
+
+    /// <summary>Reports the start of a new session.</summary>
+    public void TrackSessionStart() => DebugLog.Info("Analytics: session start");
+
+    /// <summary>Reports the end of a level.</summary>
+    public void TrackLevelEnd(string victory, bool skipUsed, int nbRevives) =>
+        DebugLog.Info($"Analytics: level end, victory {victory}, skip used {skipUsed}, revives {nbRevives}");
+
+    /// <summary>Reports that the win screen was left for the next level.</summary>
+    public void TrackWinningScreen() => DebugLog.Info("Analytics: winning screen");
+}
