@@ -179,7 +179,7 @@ public sealed class Level : Component
         ActualAmbiance?.Destroy();
         ActualAmbiance = new SceneObject("Ambiance");
         ActualAmbiance.Transform.SetParent(Transform, keepWorld: false);
-        Ambiance ambiance = ActualAmbiance.AddComponent<Ambiance>();
+        LevelAmbiance ambiance = ActualAmbiance.AddComponent<LevelAmbiance>();
         ambiance.Preset = _presetsAmbiances[index];
         ambiance.PresetIndex = index;
     }

@@ -90,7 +90,7 @@ public class LevelBuildTests : GameFixture
     {
         LevelTemplate data = Templates[8];
         static (int, string[]) Layout(Lvl l) =>
-            (l.ActualAmbiance!.GetComponent<Ambiance>()!.PresetIndex, l.CoinsOn.Select(c => c.Name).ToArray());
+            (l.ActualAmbiance!.GetComponent<LevelAmbiance>()!.PresetIndex, l.CoinsOn.Select(c => c.Name).ToArray());
 
         SharedRandom.InitState(1);
         var first = Layout(Build(data, 8, seed: 17));

@@ -3,7 +3,7 @@ using BasketDash.Engine.Objects;
 namespace BasketDash.Game.Level;
 
 /// <summary>The ambiance a level is dressed in; the renderer reads its sky, fog, light and tints.</summary>
-public sealed class Ambiance : Component
+public sealed class LevelAmbiance : Component
 {
     /// <summary>The preset this ambiance shows.</summary>
     public AmbiancePreset? Preset;
@@ -12,5 +12,5 @@ public sealed class Ambiance : Component
     public int PresetIndex;
 
     /// <summary>The ambiance of the level in play, which also gives the scene its sky.</summary>
-    public static Ambiance? Current => SceneSearch.FindComponent<Ambiance>();
+    public static LevelAmbiance? Current => SceneSearch.FindComponent<LevelAmbiance>();
 }
