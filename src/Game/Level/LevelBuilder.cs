@@ -1,6 +1,7 @@
 using System.Numerics;
 using BasketDash.Engine.Mathematics;
 using BasketDash.Engine.Objects;
+using BasketDash.Engine.Navigation;
 using BasketDash.Engine.Physics;
 using BasketDash.Game.Core;
 using BasketDash.Game.Level.Templates;
@@ -52,7 +53,7 @@ public static class LevelBuilder
         SceneObject scenery = Child(root, "Scenery", Vector3.Zero);
         for (int i = 0; i < data.Scenery.Count; i++) AddScenery(scenery, i, data.Scenery[i]);
 
-        AddEnd(root, level);
+        AddEnd(root, level, data.Grounds[data.Grounds.Count - 1], data.GroundZSize);
         if (data.Tutorial is { } tutorial) AddTutorial(root, level, tutorial);
         return root;
     }
@@ -63,7 +64,16 @@ public static class LevelBuilder
         Ground ground = obj.AddComponent<Ground>();
         ground.LeftBoundary = Child(obj, "LeftBoundary", piece.Left).Transform;
         ground.RightBoundary = Child(obj, "RightBoundary", piece.Right).Transform;
+        AddWalkable(obj, piece.Left.X, piece.Right.X, length);
         return ground;
+    }
+
+    /// <summary>Ground between two edges, <paramref name="length"/> long and centred on the object, for the navigation surface.</summary>
+    private static void AddWalkable(SceneObject obj, float left, float right, float length)
+    {
+        NavSurfaceSource surface = obj.AddComponent<NavSurfaceSource>();
+        surface.Center = new Vector3((left + right) / 2f, 0f, 0f);
+        surface.Size = new Vector3(right - left, 0f, length);
     }
 
     private static void AddBush(SceneObject parent, int index, SafezoneData bush)
@@ -113,9 +123,10 @@ public static class LevelBuilder
         obj.Transform.LocalScale = new Vector3(item.Scale);
     }
 
-    private static void AddEnd(SceneObject root, Level level)
+    private static void AddEnd(SceneObject root, Level level, GroundPieceData lastPiece, int length)
     {
         SceneObject end = Child(root, "End", Vector3.Zero);
+        AddWalkable(end, lastPiece.Left.X, lastPiece.Right.X, length);
         level._endObject = end;
         level._door = Child(end, "Door", Vector3.Zero).Transform;
         SceneObject circle = Child(end, "EndingCircle", new Vector3(0f, 0f, -1.6f));

@@ -1,4 +1,5 @@
 using System.Numerics;
+using BasketDash.Engine.Navigation;
 using BasketDash.Engine.Objects;
 using BasketDash.Engine.Randomness;
 using BasketDash.Game.Core;
@@ -83,6 +84,26 @@ public class LevelBuildTests : GameFixture
         Assert.Equal(mode, level.CurrentMode);
         Assert.Equal(0, FTUEManager.Instance.IngredientPickedUp);
         Assert.True(FTUEManager.Instance.FirstStepReady);
+    }
+
+    [Fact]
+    public void The_navigation_surface_covers_the_points_and_leaves_out_the_obstacles()
+    {
+        foreach ((LevelTemplate data, int index) in Templates.Select((t, i) => (t, i)))
+        {
+            Lvl level = Build(data, index, seed: index);
+            NavigationSystem.Current.Build();
+
+            foreach (Vector3 point in data.Points.Ingredient.Concat(data.Points.AISpawnClassic).Concat(data.Points.AISpawnHide))
+                Assert.True(NavigationSystem.Current.TrySamplePosition(point, 2f, out _), $"level {index}: {point} is off the surface");
+            Assert.True(NavigationSystem.Current.TrySamplePosition(level.EndBoundary, 0.5f, out _), $"level {index}: the door is off the surface");
+            foreach (ObstacleData obstacle in data.Obstacles)
+            {
+                Assert.True(NavigationSystem.Current.TrySamplePosition(obstacle.Position, 3f, out NavHit hit));
+                Assert.True(hit.Distance > 0.2f, $"level {index}: the {obstacle.Kind} at {obstacle.Position} is walkable");
+            }
+            level.SceneObject.DestroyImmediate();
+        }
     }
 
     [Fact]
