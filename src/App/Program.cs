@@ -1,6 +1,3 @@
-using BasketDash.Engine.Runtime;
-using BasketDash.Engine.Timing;
+using BasketDash.App;
 
-EngineRuntime runtime = EngineRuntime.Create(new FixedStepClock());
-for (int i = 0; i < 300; i++) runtime.RunFrame();
-runtime.Shutdown();
+return AppCommandLine.Build(GameLauncher.Run).Parse(args).Invoke();

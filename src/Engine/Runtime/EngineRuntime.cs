@@ -1,4 +1,5 @@
 using BasketDash.Engine.Diagnostics;
+using BasketDash.Engine.Hosting;
 using BasketDash.Engine.Objects;
 using BasketDash.Engine.Routines;
 using BasketDash.Engine.Scenes;
@@ -16,6 +17,7 @@ public sealed class EngineRuntime
     private static EngineRuntime? _current;
     private readonly List<EngineSystem> _systems = new();
     private readonly List<CaughtException> _exceptions = new();
+    private readonly List<IReportContributor> _reportContributors = new();
     private double _fixedAccumulator;
 
     private EngineRuntime(IClock clock)
@@ -65,6 +67,18 @@ public sealed class EngineRuntime
     public int ExceptionCount { get; private set; }
 
     public int RunningComponentCount => Lifecycle.RunningCount;
+
+    public IReadOnlyList<EngineSystem> Systems => _systems;
+
+    /// <summary>Contributors to the run report besides the components and systems that implement it themselves.</summary>
+    public IReadOnlyList<IReportContributor> ReportContributors => _reportContributors;
+
+    public void AddReportContributor(IReportContributor contributor)
+    {
+        if (!_reportContributors.Contains(contributor)) _reportContributors.Add(contributor);
+    }
+
+    public void RemoveReportContributor(IReportContributor contributor) => _reportContributors.Remove(contributor);
 
     public void AddSystem(EngineSystem system)
     {

@@ -1,0 +1,69 @@
+using System.CommandLine;
+using BasketDash.Engine.Hosting;
+
+namespace BasketDash.App;
+
+/// <summary>The command line of the game: its flags and how they become <see cref="HostOptions"/>.</summary>
+internal static class AppCommandLine
+{
+    private static readonly Option<bool> Headless = new("--headless")
+    {
+        Description = "Run without a window or sound, on a fixed 60 Hz clock.",
+    };
+
+    private static readonly Option<long?> Frames = new("--frames")
+    {
+        Description = "Stop after this many frames.",
+        HelpName = "N",
+    };
+
+    private static readonly Option<FileInfo?> Report = new("--report")
+    {
+        Description = "Write a JSON report of the run to this file at exit.",
+        HelpName = "FILE",
+    };
+
+    private static readonly Option<DirectoryInfo?> DataDir = new("--data-dir")
+    {
+        Description = $"Folder for saves, settings and logs (default: ${Engine.Platform.AppInfo.DataDirEnvironmentVariable}, else the per-user data folder).",
+        HelpName = "DIR",
+    };
+
+    private static readonly Option<int?> Seed = new("--seed")
+    {
+        Description = "Seed the shared random generator.",
+        HelpName = "N",
+    };
+
+    private static readonly Option<string?> Language = new("--language")
+    {
+        Description = "Play in this language instead of the system's (an English name such as French).",
+        HelpName = "NAME",
+    };
+
+    /// <summary>The root command; its action runs the game with the parsed options.</summary>
+    public static RootCommand Build(Func<HostOptions, int> run)
+    {
+        var root = new RootCommand("Basket Dash: run through the woods, gather the ingredients, escape the wolf.")
+        {
+            Headless, Frames, Report, DataDir, Seed, Language,
+        };
+        Frames.Validators.Add(result =>
+        {
+            if (result.Tokens is [{ } token] && long.TryParse(token.Value, out long n) && n < 1)
+                result.AddError("--frames must be at least 1.");
+        });
+        root.SetAction(parse => run(ToOptions(parse)));
+        return root;
+    }
+
+    private static HostOptions ToOptions(ParseResult parse) => new()
+    {
+        Headless = parse.GetValue(Headless),
+        MaxFrames = parse.GetValue(Frames),
+        ReportPath = parse.GetValue(Report)?.FullName,
+        DataDir = parse.GetValue(DataDir)?.FullName,
+        Seed = parse.GetValue(Seed),
+        Language = parse.GetValue(Language),
+    };
+}

@@ -1,0 +1,26 @@
+namespace BasketDash.Engine.Hosting;
+
+/// <summary>How a run of the game was asked for, from the command line or a test.</summary>
+public sealed class HostOptions
+{
+    /// <summary>Frames per second of the headless clock.</summary>
+    public const double HeadlessStep = 1.0 / 60.0;
+
+    /// <summary>No window and no sound; a fixed-step clock and scripted input.</summary>
+    public bool Headless { get; init; }
+
+    /// <summary>Stop after this many frames; null runs until the game quits or the window closes.</summary>
+    public long? MaxFrames { get; init; }
+
+    /// <summary>Where to write the JSON report of the run at exit, or null for none.</summary>
+    public string? ReportPath { get; init; }
+
+    /// <summary>Overrides the per-user data folder (saves, settings, logs).</summary>
+    public string? DataDir { get; init; }
+
+    /// <summary>Seeds the shared random generator at start-up.</summary>
+    public int? Seed { get; init; }
+
+    /// <summary>Overrides the system language (an English language name such as "French").</summary>
+    public string? Language { get; init; }
+}

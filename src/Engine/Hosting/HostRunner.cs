@@ -1,0 +1,52 @@
+using System.Diagnostics;
+using BasketDash.Engine.Runtime;
+
+namespace BasketDash.Engine.Hosting;
+
+/// <summary>
+/// Runs the game on a host: a fresh runtime on the host's clock, the game installed into it, then frames until the
+/// frame limit, a quit request or the host says stop. An exception that escapes a frame is logged, kept for the
+/// report, and the loop goes on.
+/// </summary>
+public static class HostRunner
+{
+    public static RunResult Run(IGameHost host, HostOptions options, Action<EngineRuntime> installGame)
+    {
+        var wall = Stopwatch.StartNew();
+        EngineRuntime runtime = EngineRuntime.Create(host.Clock);
+        long frames = 0;
+        try
+        {
+            host.Open(runtime);
+            try
+            {
+                installGame(runtime);
+            }
+            catch (Exception ex)
+            {
+                runtime.ReportException(ex, "game setup");
+            }
+            Action? draw = host.DrawFrame;
+            while (options.MaxFrames is not { } limit || frames < limit)
+            {
+                if (runtime.QuitRequested || !host.BeginFrame(runtime)) break;
+                try
+                {
+                    runtime.RunFrame(draw);
+                }
+                catch (Exception ex)
+                {
+                    runtime.ReportException(ex, "frame loop");
+                }
+                frames++;
+            }
+            double seconds = wall.Elapsed.TotalSeconds;
+            return new RunResult(frames, seconds, RunReport.Build(runtime, host.Name, frames, seconds));
+        }
+        finally
+        {
+            runtime.Shutdown();
+            host.Close();
+        }
+    }
+}
