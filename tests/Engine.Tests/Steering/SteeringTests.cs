@@ -1,0 +1,112 @@
+using System.Numerics;
+using BasketDash.Engine.Navigation;
+using BasketDash.Engine.Objects;
+using BasketDash.Engine.Steering;
+
+namespace BasketDash.Engine.Tests.Steering;
+
+public sealed class SteeringTests : EngineFixture
+{
+    private const float Speed = 3f;
+    private readonly AgentPerceiver _perceiver = new();
+
+    public SteeringTests()
+    {
+        new SceneObject("floor").AddComponent<NavSurfaceSource>().Size = new Vector3(30f, 0f, 12f);
+        NavigationSystem.Current.Build();
+    }
+
+    private SteeringContext Agent(string name, Vector3 start, Vector3 goal)
+    {
+        var obj = new SceneObject(name);
+        obj.Transform.Position = start;
+        NavAgent nav = obj.AddComponent<NavAgent>();
+        SteeringContext context = obj.AddComponent<SteeringContext>();
+        context.Radius = 0.5f;
+        context.Perceiver = _perceiver;
+        obj.AddComponent<PathFollowBehaviour>();
+        obj.AddComponent<AvoidAgentsBehaviour>();
+        nav.SetDestination(goal);
+        return context;
+    }
+
+    /// <summary>Walks both agents along their decided directions; returns the closest their centres came.</summary>
+    private float Walk(SteeringContext a, SteeringContext b, int frames)
+    {
+        float closest = float.PositiveInfinity;
+        for (int i = 0; i < frames; i++)
+        {
+            RunFrames(1);
+            Vector3 stepA = a.DecidedDirection * Speed * Runtime.Time.Delta;
+            Vector3 stepB = b.DecidedDirection * Speed * Runtime.Time.Delta;
+            a.Transform.Position += stepA;
+            b.Transform.Position += stepB;
+            closest = MathF.Min(closest, Vector3.Distance(a.Transform.Position, b.Transform.Position));
+        }
+        return closest;
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(0.3f)]
+    public void Two_agents_heading_at_each_other_pass_without_touching(float offset)
+    {
+        SteeringContext east = Agent("east", new Vector3(-8f, 0f, 0f), new Vector3(8f, 0f, offset));
+        SteeringContext west = Agent("west", new Vector3(8f, 0f, offset), new Vector3(-8f, 0f, 0f));
+
+        float closest = Walk(east, west, 600);
+
+        Assert.True(closest >= 1f, $"bodies overlapped: centres {closest:0.00} apart");
+        Assert.True(Vector3.Distance(east.Transform.Position, new Vector3(8f, 0f, offset)) < 0.3f);
+        Assert.True(Vector3.Distance(west.Transform.Position, new Vector3(-8f, 0f, 0f)) < 0.3f);
+    }
+
+    [Fact]
+    public void Switched_off_avoidance_has_no_say()
+    {
+        SteeringContext east = Agent("east", new Vector3(-8f, 0f, 0f), new Vector3(8f, 0f, 0f));
+        SteeringContext west = Agent("west", new Vector3(8f, 0f, 0f), new Vector3(-8f, 0f, 0f));
+        east.GetComponent<AvoidAgentsBehaviour>()!.Enabled = false;
+        west.GetComponent<AvoidAgentsBehaviour>()!.Enabled = false;
+
+        Assert.True(Walk(east, west, 240) < 0.5f);
+    }
+
+    [Fact]
+    public void Decides_nothing_at_the_end_of_the_path_or_without_one()
+    {
+        SteeringContext agent = Agent("hood", new Vector3(-8f, 0f, 0f), new Vector3(-8f, 0f, 0.05f));
+        RunFrames(1);
+        Assert.Equal(Vector3.Zero, agent.DecidedDirection);
+
+        agent.GetComponent<NavAgent>()!.ResetPath();
+        RunFrames(1);
+        Assert.Equal(Vector3.Zero, agent.DecidedDirection);
+    }
+
+    [Fact]
+    public void Heads_for_the_next_corner_of_the_path()
+    {
+        SteeringContext agent = Agent("hood", new Vector3(-8f, 0f, -4f), new Vector3(6f, 0f, 3f));
+        RunFrames(1);
+        Vector3 expected = Vector3.Normalize(new Vector3(14f, 0f, 7f));
+        Assert.True(Vector3.Dot(agent.DecidedDirection, expected) > 0.995f);
+    }
+
+    [Fact]
+    public void Perceiver_lists_only_enabled_agents()
+    {
+        SteeringContext a = Agent("a", Vector3.Zero, Vector3.UnitX);
+        SteeringContext b = Agent("b", new Vector3(1f, 0f, 0f), Vector3.Zero);
+        var found = new List<SteeringContext>();
+
+        _perceiver.FindAround(Vector3.Zero, 2f, a, found);
+        Assert.Equal(new[] { b }, found);
+
+        b.Enabled = false;
+        found.Clear();
+        _perceiver.FindAround(Vector3.Zero, 2f, a, found);
+        Assert.Empty(found);
+        Assert.Single(_perceiver.Agents);
+    }
+}
