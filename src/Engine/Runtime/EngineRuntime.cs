@@ -16,6 +16,10 @@ public sealed class EngineRuntime
     private const int MaxRecordedExceptions = 200;
     private static EngineRuntime? _current;
     private readonly List<EngineSystem> _systems = new();
+
+    /// <summary>The systems as of the last change; phases walk this copy, so a system added mid-phase (a tween started
+    /// from a trigger callback adds the tween system) joins from the next phase on.</summary>
+    private EngineSystem[] _systemOrder = [];
     private readonly List<CaughtException> _exceptions = new();
     private readonly List<IReportContributor> _reportContributors = new();
     private double _fixedAccumulator;
@@ -84,6 +88,7 @@ public sealed class EngineRuntime
     {
         _systems.Add(system);
         _systems.Sort(static (a, b) => a.Order.CompareTo(b.Order));
+        _systemOrder = _systems.ToArray();
     }
 
     public T? GetSystem<T>() where T : EngineSystem
@@ -106,15 +111,15 @@ public sealed class EngineRuntime
     {
         Time.BeginFrame();
         Scenes.ProcessPendingLoads();
-        foreach (EngineSystem s in _systems) Guard(s, static sys => sys.BeforeFrame());
+        foreach (EngineSystem s in _systemOrder) Guard(s, static sys => sys.BeforeFrame());
         Lifecycle.RunPendingStarts();
         RunFixedSteps();
         Lifecycle.RunPendingStarts();
         Lifecycle.RunHook(HookSet.Update);
         Routines.ResumeFrame();
-        foreach (EngineSystem s in _systems) Guard(s, static sys => sys.AfterUpdate());
+        foreach (EngineSystem s in _systemOrder) Guard(s, static sys => sys.AfterUpdate());
         Lifecycle.RunHook(HookSet.LateUpdate);
-        foreach (EngineSystem s in _systems) Guard(s, static sys => sys.AfterLateUpdate());
+        foreach (EngineSystem s in _systemOrder) Guard(s, static sys => sys.AfterLateUpdate());
         if (draw is not null)
         {
             try
@@ -128,7 +133,7 @@ public sealed class EngineRuntime
         }
         Routines.ResumeEndOfFrame();
         Lifecycle.FlushDestroys();
-        foreach (EngineSystem s in _systems) Guard(s, static sys => sys.EndOfFrame());
+        foreach (EngineSystem s in _systemOrder) Guard(s, static sys => sys.EndOfFrame());
     }
 
     private void RunFixedSteps()
@@ -148,7 +153,7 @@ public sealed class EngineRuntime
             try
             {
                 Lifecycle.RunHook(HookSet.FixedStep);
-                foreach (EngineSystem s in _systems)
+                foreach (EngineSystem s in _systemOrder)
                 {
                     try
                     {

@@ -118,6 +118,12 @@ public sealed class Level : Component
         if (IsTheTutorial) FTUEManager.Instance.FirstStepReady = true;
     }
 
+    /// <summary>Restores every bush of the level, as for a revive.</summary>
+    public void RefreshSafezone()
+    {
+        foreach (SceneObject bush in Safezones) bush.GetComponent<Safezone>()?.ResetData();
+    }
+
     /// <summary>Shows or hides the tutorial's visual aids, if the level has any.</summary>
     public void ShowHideAuras(bool active) => _aurasParents?.SetActive(active);
 

@@ -84,7 +84,7 @@ public static class LevelBuilder
         trigger.Center = new Vector3(0f, bush.Size.Y / 2f, 0f);
         trigger.IsTrigger = true;
         SceneObject body = Child(obj, "Body", Vector3.Zero);
-        Child(body, "Graphic", Vector3.Zero).Transform.LocalScale = Vector3.One;
+        obj.AddComponent<Safezone>().graphicAsset = Child(body, "Graphic", Vector3.Zero);
     }
 
     private static void AddCoin(SceneObject parent, int index, Vector3 position)
@@ -94,6 +94,7 @@ public static class LevelBuilder
         trigger.Radius = 0.6f;
         trigger.IsTrigger = true;
         Child(obj, "Graph", Vector3.Zero);
+        obj.AddComponent<Coins>();
     }
 
     private static void AddPlate(SceneObject parent, int index, PlateData plate)
@@ -104,6 +105,7 @@ public static class LevelBuilder
         trigger.Center = new Vector3(0f, 0.3f, 0f);
         trigger.IsTrigger = true;
         Child(obj, "Graph", Vector3.Zero);
+        if (plate.Kind == PlateKind.Speed) obj.AddComponent<PlateSpeed>()._cooldownDuration = plate.Cooldown;
     }
 
     private static void AddObstacle(SceneObject parent, int index, ObstacleData obstacle)

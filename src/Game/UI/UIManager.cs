@@ -1,3 +1,4 @@
+using System.Numerics;
 using BasketDash.Engine.Objects;
 using BasketDash.Game.Core;
 using BasketDash.Game.Level;
@@ -21,6 +22,16 @@ public sealed class UIManager : GenericSingleton<UIManager>
     public bool IsChronoShown { get; private set; }
 
     public bool ArePortraitsShown { get; private set; }
+
+    /// <summary>Where interface coin bursts fly to when no destination is given: the coin counter's icon.</summary>
+    public Vector3 CurrencyIconPosition { get; set; }
+
+    /// <summary>Flies <paramref name="amount"/> interface coins from <paramref name="startPos"/>; a zero destination means the coin counter.</summary>
+    public void SetCoinsExplosion(int amount, Vector3 startPos, Vector3 destinationPos)
+    {
+        Vector3 destination = destinationPos == Vector3.Zero ? CurrencyIconPosition : destinationPos;
+        CoinExplosion.Instance.SetExplosion(false, amount, startPos, destination);
+    }
 
     public void UpdateLevelText(int levelNb) => LevelText = "Level " + (levelNb + 1);
 

@@ -1,0 +1,66 @@
+using System.Collections;
+using System.Numerics;
+using BasketDash.Engine.Mathematics;
+using BasketDash.Engine.Objects;
+using BasketDash.Engine.Physics;
+using BasketDash.Engine.Timing;
+using BasketDash.Engine.Tweening;
+using BasketDash.Game.Core;
+
+namespace BasketDash.Game.Level;
+
+/// <summary>A spinning coin pickup; the player collects it by running through it during play. Rival hoods leave it.</summary>
+public sealed class Coins : Component, ITriggerListener
+{
+    private const float SpinDegreesPerSecond = 75f;
+    private const float BurstLifetime = 2f;
+
+    private SceneObject? _graph;
+
+    /// <summary>The pickup effect; detached when the coin starts and copied at each pickup.</summary>
+    public SceneObject? _fxExplode;
+
+    protected override void OnStart()
+    {
+        _graph = Transform.ChildCount > 0 ? Transform.GetChild(0).SceneObject : null;
+        if (_fxExplode is not null)
+        {
+            _fxExplode.Transform.SetParent(null);
+            _fxExplode.SetActive(false);
+        }
+        StartSpin();
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (_fxExplode.IsAlive()) _fxExplode!.Destroy();
+    }
+
+    /// <summary>Starts the spin, as when a retry puts the coin back.</summary>
+    public void StartSpin() => StartRoutine("RotateSelf", RotateSelf());
+
+    void ITriggerListener.OnTriggerEnter(Collider other)
+    {
+        if (other.Layer != GameLayers.Player || !GameManager.IsIngame || !SceneObject.ActiveSelf) return;
+        StopRoutine("RotateSelf");
+        if (_fxExplode is not null)
+        {
+            SceneObject burst = SceneObject.Copy(_fxExplode);
+            burst.Transform.Position = Transform.Position;
+            burst.SetActive(true);
+            Tween.Delay(BurstLifetime, burst.Destroy);
+        }
+        CollectibleManager.Instance.AddCollectibleTaken(SceneObject);
+        SceneObject.SetActive(false);
+    }
+
+    private IEnumerator RotateSelf()
+    {
+        while (true)
+        {
+            if (_graph is not null)
+                _graph.Transform.Rotation = Angles.FromEuler(0f, SpinDegreesPerSecond * GameTime.Delta, 0f) * _graph.Transform.Rotation;
+            yield return null;
+        }
+    }
+}

@@ -1,0 +1,77 @@
+using BasketDash.Engine.Objects;
+using BasketDash.Engine.Physics;
+using BasketDash.Engine.Tweening;
+using BasketDash.Game.Characters;
+using BasketDash.Game.Core;
+
+namespace BasketDash.Game.Level;
+
+/// <summary>
+/// A floor tile that acts on the hood stepping on it, then goes dark for a cool-down shown by a radial gauge and
+/// re-arms. Plates fire in any game state; a retry or revive re-arms every plate at once.
+/// </summary>
+public abstract class Plate : Component, ITriggerListener
+{
+    /// <summary>The gauge's full arc, in degrees.</summary>
+    public const float FullArc = 360f;
+
+    protected PlateType _type;
+
+    /// <summary>Played when the plate fires.</summary>
+    public SceneObject? _triggerFX;
+
+    private bool _isUsed;
+
+    /// <summary>Seconds of cool-down.</summary>
+    public float _cooldownDuration = 5f;
+
+    private float _cooldownArc = FullArc;
+    private Tween? _cooldownTween;
+
+    /// <summary>The plate is cooling down and cannot fire.</summary>
+    public bool IsUsed => _isUsed;
+
+    /// <summary>The kind of plate.</summary>
+    public PlateType Type => _type;
+
+    /// <summary>The radial gauge's filled arc in degrees: 360 when armed, growing from 0 during the cool-down.</summary>
+    public float CooldownArc => _cooldownArc;
+
+    protected override void OnCreate()
+    {
+        if (GetComponent<Collider>() is { } trigger) trigger.IsTrigger = true;
+    }
+
+    protected override void OnStart() => Ready();
+
+    protected override void OnDestroyed() => _cooldownTween?.Kill();
+
+    /// <summary>Arms the plate.</summary>
+    public void Ready()
+    {
+        _isUsed = false;
+        _cooldownArc = FullArc;
+    }
+
+    /// <summary>Starts the cool-down.</summary>
+    public void Used()
+    {
+        _isUsed = true;
+        Effects.Play(_triggerFX);
+        _cooldownTween?.Kill();
+        _cooldownTween = Tween.Value(0f, FullArc, _cooldownDuration, SetArc).SetEase(Ease.Linear).OnComplete(Ready);
+    }
+
+    /// <summary>The plate's effect on the hood that stepped on it.</summary>
+    public virtual void TriggerPlate(RidingHood hood) { }
+
+    void ITriggerListener.OnTriggerEnter(Collider other)
+    {
+        if (_isUsed || !GameLayers.IsHood(other.Layer)) return;
+        if (other.SceneObject.GetComponent<RidingHood>() is not { } hood) return;
+        Used();
+        TriggerPlate(hood);
+    }
+
+    private void SetArc(float degrees) => _cooldownArc = degrees;
+}

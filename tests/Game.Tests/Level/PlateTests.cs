@@ -1,0 +1,67 @@
+using System.Numerics;
+using BasketDash.Engine.Objects;
+using BasketDash.Engine.Physics;
+using BasketDash.Game.Characters;
+using BasketDash.Game.Level;
+
+namespace BasketDash.Game.Tests.Level;
+
+public class PlateTests : LevelObjectFixture
+{
+    private static readonly Vector3 PlateAt = new(0f, 0f, 20f);
+
+    private static T MakePlate<T>(float cooldown = 5f) where T : Plate, new()
+    {
+        SceneObject obj = new Template(typeof(T).Name, () =>
+        {
+            var root = new SceneObject(typeof(T).Name);
+            BoxCollider trigger = root.AddComponent<BoxCollider>();
+            trigger.Size = new Vector3(2f, 1f, 2f);
+            trigger.Center = new Vector3(0f, 0.5f, 0f);
+            root.AddComponent<T>()._cooldownDuration = cooldown;
+            return root;
+        }).Instantiate();
+        obj.Transform.Position = PlateAt;
+        return obj.GetComponent<T>()!;
+    }
+
+    [Fact]
+    public void A_hood_stepping_on_a_cooling_plate_gets_nothing()
+    {
+        PlateSpeed plate = MakePlate<PlateSpeed>();
+        RidingHood first = MakeBodiedRival(PlateAt, "First");
+        RunFrames(3);
+        Assert.True(first.isInSpeed);
+
+        RidingHood second = MakeBodiedRival(PlateAt + new Vector3(0.5f, 0f, 0f), "Second");
+        RunFrames(3);
+
+        Assert.True(plate.IsUsed);
+        Assert.False(second.isInSpeed);
+    }
+
+    [Fact]
+    public void The_gauge_fills_over_the_cooldown_and_the_plate_fires_again_right_after()
+    {
+        PlateSpeed plate = MakePlate<PlateSpeed>(cooldown: 2f);
+        RunFrames(1);
+        Assert.Equal(Plate.FullArc, plate.CooldownArc);
+        RidingHood hood = MakeBodiedRival(PlateAt);
+        RunFrames(3);
+        Assert.True(plate.IsUsed);
+        float early = plate.CooldownArc;
+
+        RunFrames(60);
+        Assert.InRange(plate.CooldownArc, early + 150f, 200f);
+        Assert.True(plate.IsUsed);
+
+        hood.Transform.Position = PlateAt + new Vector3(0f, 0f, 8f);
+        RunFrames(60);
+        Assert.False(plate.IsUsed);
+        Assert.Equal(Plate.FullArc, plate.CooldownArc);
+
+        hood.Transform.Position = PlateAt;
+        RunFrames(3);
+        Assert.True(plate.IsUsed);
+    }
+}
