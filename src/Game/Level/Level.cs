@@ -86,6 +86,7 @@ public sealed class Level : Component
     {
         Safezones.Clear();
         if (_safezonesParent is not null) Safezones.AddRange(Children(_safezonesParent));
+        CollectibleManager.Instance.NextLevel();
         _coins.Clear();
         if (_coinsParent is not null)
         {
@@ -114,7 +115,9 @@ public sealed class Level : Component
     /// <summary>Resets the level in place for another attempt in the same mode.</summary>
     public void Retry()
     {
+        CollectibleManager.Instance.Retry();
         FTUEManager.Instance.ResetData();
+        RefreshSafezone();
         if (IsTheTutorial) FTUEManager.Instance.FirstStepReady = true;
     }
 
@@ -204,6 +207,7 @@ public sealed class Level : Component
             remaining.RemoveAt(pick);
             coin.SetActive(true);
             _coinsOn.Add(coin);
+            CollectibleManager.Instance.AddCollectible(coin);
         }
     }
 

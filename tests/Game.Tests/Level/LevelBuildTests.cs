@@ -107,6 +107,21 @@ public class LevelBuildTests : GameFixture
     }
 
     [Fact]
+    public void The_coins_switched_on_are_registered_and_come_back_on_a_retry()
+    {
+        Lvl level = Build(Templates[9], 9, seed: 12);
+        SceneObject taken = level.CoinsOn[0];
+
+        Assert.Equal(level.CoinsOn, CollectibleManager.Instance.Collectibles);
+        CollectibleManager.Instance.AddCollectibleTaken(taken);
+        taken.SetActive(false);
+        level.Retry();
+
+        Assert.True(taken.ActiveSelf);
+        Assert.Equal(0, CollectibleManager.Instance.CounterInLevel);
+    }
+
+    [Fact]
     public void The_same_shown_number_gives_the_same_layout()
     {
         LevelTemplate data = Templates[8];
