@@ -57,6 +57,7 @@ internal static class GameLauncher
     private static IGameHost ChooseHost(HostOptions options)
     {
         if (!options.Headless) DebugLog.Warning("This build has no window backend yet; running headless.");
+        PlatformServices.OpenUrl = url => DebugLog.Info($"Headless run: not opening {url}");
         return new HeadlessHost();
     }
 }

@@ -43,21 +43,40 @@ public sealed class AppInfo
         return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), applicationName);
     }
 
-    /// <summary>The English name of the language of the OS locale (LANG / LC_ALL on Linux).</summary>
+    /// <summary>
+    /// The English name of the language of the OS locale (LC_ALL, LC_MESSAGES or LANG on Linux), named as the
+    /// translation files are ("French", "German"...); "English" when the locale is unset or unknown.
+    /// </summary>
     public static string DetectSystemLanguage()
     {
-        string? posix = Environment.GetEnvironmentVariable("LC_ALL") ?? Environment.GetEnvironmentVariable("LANG");
-        string code = !string.IsNullOrWhiteSpace(posix) ? posix.Split('.', '_', '-')[0] : CultureInfo.CurrentUICulture.TwoLetterISOLanguageName;
-        if (code is "" or "C" or "POSIX" or "iv") return "English";
-        try
-        {
-            return CultureInfo.GetCultureInfo(code).EnglishName.Split(' ')[0];
-        }
-        catch (CultureNotFoundException)
-        {
-            return "English";
-        }
+        string? posix = FirstSet("LC_ALL", "LC_MESSAGES", "LANG");
+        string code = posix is not null ? posix.Split('.', '_', '-', '@')[0] : CultureInfo.CurrentUICulture.TwoLetterISOLanguageName;
+        return LanguageNames.TryGetValue(code.ToLowerInvariant(), out string? name) ? name : "English";
     }
+
+    private static string? FirstSet(params string[] variables)
+    {
+        foreach (string variable in variables)
+        {
+            string? value = Environment.GetEnvironmentVariable(variable);
+            if (!string.IsNullOrWhiteSpace(value)) return value;
+        }
+        return null;
+    }
+
+    // Our own table: the process runs with invariant globalization, so the culture database is not there to ask.
+    private static readonly Dictionary<string, string> LanguageNames = new(StringComparer.Ordinal)
+    {
+        ["af"] = "Afrikaans", ["ar"] = "Arabic", ["eu"] = "Basque", ["be"] = "Belarusian", ["bg"] = "Bulgarian",
+        ["ca"] = "Catalan", ["zh"] = "Chinese", ["cs"] = "Czech", ["da"] = "Danish", ["nl"] = "Dutch",
+        ["en"] = "English", ["et"] = "Estonian", ["fo"] = "Faroese", ["fi"] = "Finnish", ["fr"] = "French",
+        ["de"] = "German", ["el"] = "Greek", ["he"] = "Hebrew", ["hi"] = "Hindi", ["hu"] = "Hungarian",
+        ["is"] = "Icelandic", ["id"] = "Indonesian", ["it"] = "Italian", ["ja"] = "Japanese", ["ko"] = "Korean",
+        ["lv"] = "Latvian", ["lt"] = "Lithuanian", ["nb"] = "Norwegian", ["nn"] = "Norwegian", ["no"] = "Norwegian",
+        ["pl"] = "Polish", ["pt"] = "Portuguese", ["ro"] = "Romanian", ["ru"] = "Russian", ["sr"] = "SerboCroatian",
+        ["hr"] = "SerboCroatian", ["sk"] = "Slovak", ["sl"] = "Slovenian", ["es"] = "Spanish", ["sv"] = "Swedish",
+        ["th"] = "Thai", ["tr"] = "Turkish", ["uk"] = "Ukrainian", ["vi"] = "Vietnamese",
+    };
 
     private static string DescribePlatform() =>
         OperatingSystem.IsLinux() ? "LinuxPlayer"

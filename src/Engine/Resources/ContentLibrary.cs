@@ -1,4 +1,5 @@
 using System.Text.Json;
+using CsvHelper;
 using System.Text.Json.Serialization;
 
 namespace BasketDash.Engine.Resources;
@@ -19,6 +20,15 @@ public static class ContentLibrary
         ReadCommentHandling = JsonCommentHandling.Skip,
         AllowTrailingCommas = true,
         Converters = { new JsonStringEnumConverter() },
+    };
+
+    private static readonly CsvReaderOptions CsvOptions = CsvReaderOptions.Default with
+    {
+        Separator = ',',
+        HasHeader = false,
+        SkipEmptyLines = true,
+        TrackLineNumbers = true,
+        MalformedData = CsvMalformedDataHandling.Throw,
     };
 
     /// <summary>The content folder: beside the executable, or the repository's when running from a build tree.</summary>
@@ -62,6 +72,32 @@ public static class ContentLibrary
         catch (JsonException ex)
         {
             throw new ContentException(file, string.IsNullOrEmpty(ex.Path) ? null : ex.Path, ex.Message, ex);
+        }
+    }
+
+    /// <summary>
+    /// Reads a CSV asset ("Localization/French" is content/Localization/French.csv): every row as its cells, the
+    /// first row too, rows of any width, blank lines skipped. Broken quoting names the file and the line.
+    /// </summary>
+    public static IReadOnlyList<string[]> LoadCsv(string resourcePath)
+    {
+        string text = LoadText(resourcePath, ".csv");
+        try
+        {
+            using CsvReader reader = CsvReader.FromText(text, CsvOptions);
+            var rows = new List<string[]>();
+            while (reader.Read())
+            {
+                var row = new string[reader.FieldCount];
+                for (int i = 0; i < row.Length; i++) row[i] = reader.GetString(i);
+                rows.Add(row);
+            }
+            return rows;
+        }
+        catch (CsvFormatException ex)
+        {
+            string? line = ex.LineNumber > 0 ? $"line {ex.LineNumber}" : null;
+            throw new ContentException(DisplayPath(resourcePath, ".csv"), line, ex.Message, ex);
         }
     }
 
