@@ -1,19 +1,75 @@
 using BasketDash.Engine.Hosting;
+using BasketDash.Engine.Objects;
 using BasketDash.Engine.Runtime;
+using BasketDash.Engine.Scenes;
+using BasketDash.Game.Characters;
 using BasketDash.Game.Core;
+using BasketDash.Game.Data;
+using BasketDash.Game.Level;
+using BasketDash.Game.Level.Templates;
+using BasketDash.Game.Services;
+using BasketDash.Game.UI;
 
 namespace BasketDash.Game;
 
-/// <summary>The game's way into a runtime: its scenes and report keys, then the boot scene.</summary>
+/// <summary>
+/// The game's way into a runtime: its two scenes and report keys, then the boot scene. The boot scene holds the
+/// loader and the services that live for the whole run; the main scene holds everything else.
+/// </summary>
 public static class GameSetup
 {
     public const int BootSceneIndex = 0;
 
+    public const int MainSceneIndex = 1;
+
     /// <summary>Registers the game's scenes and report contributors and loads the boot scene.</summary>
     public static void Install(EngineRuntime runtime, HostOptions options)
     {
-        runtime.AddReportContributor(new GameReport());
-        runtime.Scenes.Register(BootSceneIndex, "Boot", _ => { });
+        var report = new GameReport();
+        runtime.AddReportContributor(report);
+        runtime.Scenes.SceneLoaded += report.OnSceneLoaded;
+        runtime.Scenes.Register(BootSceneIndex, "Boot", BuildBootScene);
+        runtime.Scenes.Register(MainSceneIndex, "Main", BuildMainScene);
         runtime.Scenes.Load(BootSceneIndex);
     }
+
+    private static void BuildBootScene(Scene scene) => new Template("Boot", () =>
+    {
+        new SceneObject(nameof(PlayerDataManager)).AddComponent<PlayerDataManager>();
+        new SceneObject(nameof(TarnelAnalyticsManager)).AddComponent<TarnelAnalyticsManager>();
+        new SceneObject(nameof(TarnelAdsManager)).AddComponent<TarnelAdsManager>();
+        var loader = new SceneObject("GameLoader");
+        loader.AddComponent<TarnelGameloader>();
+        return loader;
+    }).Instantiate();
+
+    private static void BuildMainScene(Scene scene) => new Template("Main", () =>
+    {
+        var ui = new SceneObject(nameof(UIManager)).AddComponent<UIManager>();
+        var gameOver = new SceneObject("GameOverScreen");
+        gameOver.Transform.SetParent(ui.Transform, keepWorld: false);
+        ui.GameOverScreen = gameOver.AddComponent<GameOverUI>();
+
+        var game = new SceneObject(nameof(GameManager));
+        game.AddComponent<GameManager>().audioController = game.AddComponent<TarnelAudioController>();
+
+        var levels = new SceneObject(nameof(LevelManager)).AddComponent<LevelManager>();
+        IReadOnlyList<AmbiancePreset> ambiances = AmbianceLibrary.Load();
+        IReadOnlyList<LevelTemplate> templates = LevelTemplateLoader.LoadAll();
+        for (int i = 0; i < templates.Count; i++) levels._levels.Add(LevelBuilder.CreateTemplate(templates[i], i, ambiances));
+
+        var player = new SceneObject(nameof(Player));
+        player.AddComponent<RidingHood>();
+        player.AddComponent<Player>();
+
+        new SceneObject(nameof(CustomCamera)).AddComponent<CustomCamera>();
+        new SceneObject(nameof(FTUEManager)).AddComponent<FTUEManager>();
+        new SceneObject(nameof(HideNSeekManager)).AddComponent<HideNSeekManager>();
+        new SceneObject(nameof(LeaderboardManager)).AddComponent<LeaderboardManager>();
+        new SceneObject(nameof(AIManager)).AddComponent<AIManager>();
+        new SceneObject(nameof(Wolf)).AddComponent<Wolf>();
+        new SceneObject(nameof(IngredientManager)).AddComponent<IngredientManager>();
+        new SceneObject(nameof(ZoneIngredientManager)).AddComponent<ZoneIngredientManager>();
+        return game;
+    }).Instantiate();
 }

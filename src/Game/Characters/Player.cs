@@ -38,6 +38,12 @@ public sealed class Player : GenericSingleton<Player>
     /// <summary>The player has chosen a name since the last progression reset.</summary>
     public bool HasPseudoSetup;
 
+    /// <summary>The player's entry in the level's ranking.</summary>
+    public Competitor CompetitorData;
+
+    /// <summary>The speech bubble is showing.</summary>
+    public bool IsSpeaking { get; private set; }
+
     public float _speed = 40f;
 
     /// <summary>Top speed.</summary>
@@ -260,4 +266,14 @@ public sealed class Player : GenericSingleton<Player>
         yield return Wait.RealSeconds(1f);
         _trail?.SetActive(true);
     }
+
+    /// <summary>Writes a fresh ranking entry under the saved player name.</summary>
+    public void SetCompetitorData() =>
+        CompetitorData = LeaderboardManager.Instance.CreateNewCompetitor(null, Data.PlayerDataManager.playerData.Data.Pseudo ?? "You");
+
+    /// <summary>The player's ranking entry.</summary>
+    public Competitor GetCompetitorData() => CompetitorData;
+
+    /// <summary>Hides the speech bubble.</summary>
+    public void StopSpeak() => IsSpeaking = false;
 }

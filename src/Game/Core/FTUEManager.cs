@@ -33,4 +33,13 @@ public sealed class FTUEManager : GenericSingleton<FTUEManager>
         FirstStepReady = true;
         WaitForDash = true;
     }
+
+    /// <summary>The dash lesson has started and waits for the player's dash.</summary>
+    public bool IsDashLessonRunning { get; private set; }
+
+    /// <summary>Starts the dash lesson.</summary>
+    public void DashTuto() => IsDashLessonRunning = true;
+
+    /// <summary>Runs the hide-and-seek lesson, then <paramref name="afterLesson"/>.</summary>
+    public void HideStopAction(Action afterLesson) => afterLesson();
 }

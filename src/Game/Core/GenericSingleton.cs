@@ -87,9 +87,13 @@ public abstract class GenericSingleton<T> : Component where T : GenericSingleton
             }
             if (Transform.Parent?.SceneObject != PersistantContainer) Transform.SetParent(PersistantContainer.Transform);
             isSpawnedAlready = true;
-            return;
         }
-        if (Transform.Parent?.SceneObject != NonPersistantContainer) Transform.SetParent(NonPersistantContainer.Transform);
+        else if (Transform.Parent?.SceneObject != NonPersistantContainer)
+        {
+            Transform.SetParent(NonPersistantContainer.Transform);
+        }
+        // A manager placed in a scene counts as the instance from its creation on, so HasInstance sees it.
+        if (!_instance.IsAlive()) _instance = (T)this;
     }
 
     protected override void OnApplicationQuit() => _instance = null;

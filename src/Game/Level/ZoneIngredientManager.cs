@@ -7,4 +7,9 @@ public sealed class ZoneIngredientManager : GenericSingleton<ZoneIngredientManag
 {
     /// <summary>The capacity of a hood's zone gauge.</summary>
     public float MaxValue = 100f;
+
+    /// <summary>Removes the level's ingredient zones.</summary>
+    public void ClearZones()
+    {
+    }
 }

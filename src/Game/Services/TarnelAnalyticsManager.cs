@@ -28,6 +28,9 @@ public sealed class TarnelAnalyticsManager : GenericSingleton<TarnelAnalyticsMan
     /// <summary>Reports the start of a new session.</summary>
     public void TrackSessionStart() => DebugLog.Info("Analytics: session start");
 
+    /// <summary>Reports the start of a level.</summary>
+    public void TrackLevelStart() => DebugLog.Info("Analytics: level start");
+
     /// <summary>Reports the end of a level.</summary>
     public void TrackLevelEnd(string victory, bool skipUsed, int nbRevives) =>
         DebugLog.Info($"Analytics: level end, victory {victory}, skip used {skipUsed}, revives {nbRevives}");

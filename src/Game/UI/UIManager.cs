@@ -1,5 +1,7 @@
 using System.Numerics;
 using BasketDash.Engine.Objects;
+using BasketDash.Engine.Tweening;
+using BasketDash.Game.Data;
 using BasketDash.Game.Core;
 using BasketDash.Game.Level;
 
@@ -50,4 +52,81 @@ public sealed class UIManager : GenericSingleton<UIManager>
 
     /// <summary>Shows the hider portraits only in hide-and-seek.</summary>
     public void SetupPortraits(GameMode gameMode) => ArePortraitsShown = gameMode == GameMode.HideSeek;
+
+    /// <summary>The game-over screen.</summary>
+    public GameOverUI? GameOverScreen;
+
+    /// <summary>The text typed in the main menu's name field.</summary>
+    public string PseudoInput = "";
+
+    /// <summary>The shop was opened from the win screen since that screen was shown.</summary>
+    public bool HasVisitedShopWhileWin;
+
+    public bool IsInGameOpen { get; private set; }
+
+    public bool IsMainMenuOpen { get; private set; }
+
+    public bool IsShopOpen { get; private set; }
+
+    public bool IsWinOpen { get; private set; }
+
+    /// <summary>The win screen is shown in its form for a return from the shop.</summary>
+    public bool IsWinShownFromShop { get; private set; }
+
+    public bool IsGameOverOpen { get; private set; }
+
+    /// <summary>How far the transition circle covers the screen: 0 open, 1 covered.</summary>
+    public float TransitionCover { get; private set; }
+
+    /// <summary>Shows or hides the in-game HUD.</summary>
+    public void OpenCloseInGame(bool active) => IsInGameOpen = active;
+
+    /// <summary>Shows or hides the main menu and refills the name field with the saved name.</summary>
+    public void OpenCloseMainMenu(bool active)
+    {
+        IsMainMenuOpen = active;
+        PseudoInput = PlayerDataManager.playerData.Data.Pseudo ?? "";
+    }
+
+    /// <summary>Opens or closes the shop.</summary>
+    public void OpenCloseShop(bool active) => IsShopOpen = active;
+
+    /// <summary>Shows or hides the win screen; <paramref name="fromShop"/> selects its form around a shop visit.</summary>
+    public void OpenCloseWin(bool active, bool fromShop)
+    {
+        IsWinOpen = active;
+        IsWinShownFromShop = active && fromShop;
+    }
+
+    /// <summary>Shows or hides the game-over screen.</summary>
+    public void OpenCloseGameOver(bool active) => IsGameOverOpen = active;
+
+    /// <summary>Closes the HUD and opens the win or the game-over screen.</summary>
+    public void GameOver(bool win)
+    {
+        OpenCloseInGame(false);
+        if (win) OpenCloseWin(true, false);
+        else OpenCloseGameOver(true);
+    }
+
+    /// <summary>The typed player name, or "You" when the field is empty.</summary>
+    public string GetPseudoContent() => PseudoInput.Length == 0 ? "You" : PseudoInput;
+
+    /// <summary>
+    /// Covers (<paramref name="active"/>) or uncovers the screen with the transition circle over
+    /// <paramref name="speed"/> seconds of game time, then calls <paramref name="onComplete"/>.
+    /// </summary>
+    public void TransitionCircle(bool active, float speed, Action? onComplete)
+    {
+        Tween.To(() => TransitionCover, v => TransitionCover = v, active ? 1f : 0f, speed)
+            .SetTarget(this)
+            .OnComplete(() => onComplete?.Invoke());
+    }
+
+    /// <summary>The interface's part of a progression reset: HUD closed, main menu open.</summary>
+    public void ResetProgression()
+    {
+        OpenCloseInGame(false);
+        OpenCloseMainMenu(true);
+    }
 }

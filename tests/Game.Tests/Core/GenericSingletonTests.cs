@@ -4,7 +4,7 @@ using BasketDash.Game.Core;
 
 namespace BasketDash.Game.Tests.Core;
 
-public class GenericSingletonTests : DataFolderFixture
+public class GenericSingletonTests : LoggingFixture
 {
     [Fact]
     public void Instance_creates_a_manager_named_after_its_class_under_the_scene_container()
@@ -70,6 +70,15 @@ public class GenericSingletonTests : DataFolderFixture
         Assert.False(SceneManagerProbe.HasInstance);
         Assert.True(SceneManagerProbe.Instance.IsAlive());
         Assert.True(SceneManagerProbe.HasInstance);
+    }
+
+    [Fact]
+    public void A_manager_placed_in_the_scene_is_the_instance_from_its_creation()
+    {
+        var placed = new SceneObject("Placed").AddComponent<SceneManagerProbe>();
+
+        Assert.True(SceneManagerProbe.HasInstance);
+        Assert.Same(placed, SceneManagerProbe.Instance);
     }
 
     [Fact]

@@ -6,7 +6,7 @@ using BasketDash.Game.Services;
 
 namespace BasketDash.Game.Tests.Data;
 
-public class PlayerDataManagerTests : DataFolderFixture
+public class PlayerDataManagerTests : LoggingFixture
 {
     private static readonly DateTime BootTime = new(2026, 6, 1, 12, 0, 0, DateTimeKind.Local);
 

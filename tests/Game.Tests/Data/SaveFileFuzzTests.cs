@@ -3,7 +3,7 @@ using BasketDash.Game.Data;
 namespace BasketDash.Game.Tests.Data;
 
 /// <summary>Damaged save files of every kind load as none and never throw.</summary>
-public class SaveFileFuzzTests : DataFolderFixture
+public class SaveFileFuzzTests : LoggingFixture
 {
     private const string Json = "{\"Data\":{\"Collectibles\":1200,\"Pseudo\":\"Red\"},\"CommonData\":{\"IsVibrationOn\":false}}";
 

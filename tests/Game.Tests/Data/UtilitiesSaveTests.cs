@@ -5,7 +5,7 @@ using BasketDash.Game.Data;
 
 namespace BasketDash.Game.Tests.Data;
 
-public class UtilitiesSaveTests : DataFolderFixture
+public class UtilitiesSaveTests : LoggingFixture
 {
     private static readonly byte[] Header = { 0x00, 1, 0, 0, 0, 0xFF, 0xFF, 0xFF, 0xFF, 1, 0, 0, 0, 0, 0, 0, 0 };
 

@@ -5,7 +5,7 @@ using BasketDash.Game.Level;
 
 namespace BasketDash.Game.Tests.Level;
 
-public class CoinPurseTests : DataFolderFixture
+public class CoinPurseTests : LoggingFixture
 {
     private readonly List<SceneObject> _flying = new();
 

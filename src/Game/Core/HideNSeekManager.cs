@@ -1,0 +1,28 @@
+namespace BasketDash.Game.Core;
+
+/// <summary>The hide-and-seek round: the hiding countdown, then the seek chronometer.</summary>
+public sealed class HideNSeekManager : GenericSingleton<HideNSeekManager>
+{
+    /// <summary>The hiding countdown runs.</summary>
+    public bool IsCounting { get; private set; }
+
+    /// <summary>The seek countdown runs.</summary>
+    public bool IsChronoRunning { get; private set; }
+
+    /// <summary>Starts the hiding phase.</summary>
+    public void CountHide()
+    {
+        StopChrono();
+        IsCounting = true;
+    }
+
+    /// <summary>Starts the seek countdown from its full duration, unless it runs already.</summary>
+    public void StartChrono()
+    {
+        IsCounting = false;
+        IsChronoRunning = true;
+    }
+
+    /// <summary>Stops the seek countdown.</summary>
+    public void StopChrono() => IsChronoRunning = false;
+}

@@ -1,0 +1,25 @@
+using BasketDash.Engine.Hosting;
+using BasketDash.Engine.Runtime;
+using BasketDash.Game.Core;
+
+namespace BasketDash.Game.Tests.Core;
+
+/// <summary>Boots the real game into the fixture's runtime on an empty data folder, as the headless App does.</summary>
+public abstract class BootFixture : LoggingFixture
+{
+    protected const int FramesPerSecond = 60;
+
+    /// <summary>Installs the game and runs frames until the main scene is active (at most ten seconds).</summary>
+    protected void BootToMainScene(EngineRuntime? runtime = null)
+    {
+        EngineRuntime target = runtime ?? Runtime;
+        GameSetup.Install(target, new HostOptions { Headless = true });
+        for (int i = 0; i < 10 * FramesPerSecond && target.Scenes.ActiveScene.BuildIndex != GameSetup.MainSceneIndex; i++) target.RunFrame();
+        Assert.Equal(GameSetup.MainSceneIndex, target.Scenes.ActiveScene.BuildIndex);
+        target.RunFrame();
+    }
+
+    protected void RunSeconds(double seconds) => RunFrames((int)Math.Round(seconds * FramesPerSecond));
+
+    protected static GameManager Game => GameManager.Instance;
+}
