@@ -13,7 +13,6 @@ public abstract class Collider : Component
 {
     private static int _nextId;
     private Vector3 _center;
-    private bool _isTrigger;
     private Matrix4x4 _syncedMatrix;
     private bool _shapeDirty = true;
 
@@ -27,11 +26,7 @@ public abstract class Collider : Component
     }
 
     /// <summary>A trigger reports overlaps instead of blocking movers.</summary>
-    public bool IsTrigger
-    {
-        get => _isTrigger;
-        set => _isTrigger = value;
-    }
+    public bool IsTrigger { get; set; }
 
     /// <summary>The object's layer, which the layer collision matrix and query masks filter by.</summary>
     public int Layer => SceneObject.Layer;
