@@ -1,16 +1,329 @@
+using System.Collections;
+using System.Numerics;
+using BasketDash.Engine.Navigation;
+using BasketDash.Engine.Objects;
+using BasketDash.Engine.Physics;
+using BasketDash.Engine.Randomness;
+using BasketDash.Engine.Routines;
+using BasketDash.Engine.Tweening;
+using BasketDash.Game.Level;
 using BasketDash.Game.Core;
 
 namespace BasketDash.Game.Characters;
 
-/// <summary>The wolf that hunts the hoods; for now it only knows whether it moves.</summary>
+/// <summary>
+/// The hunter. It wanders the level until some hood is exposed, then chases the most tempting one: the richest if
+/// any carries two ingredients or more, otherwise the nearest. Hoods it touches die by their own rule; the wolf
+/// supplies the bite. An electric shock stops it for a few seconds of real time.
+/// </summary>
 public sealed class Wolf : GenericSingleton<Wolf>
 {
-    /// <summary>The wolf is hunting.</summary>
+    private const float WanderRadius = 8f;
+    private const float NavMeshSearchDistance = 3f;
+    private const int WanderAttempts = 101;
+    private const float WanderMarkerReach = 2f;
+    private const float StuckCheckSeconds = 3f;
+    private const float BiteHeight = 2f;
+    private const float BiteLifetime = 1f;
+
+    /// <summary>Start position in levels without a wolf spawn point.</summary>
+    public Vector3 _basisPosition = new(22.34f, 0f, 24.8f);
+
+    private Vector3 _startPosition;
+    private readonly List<SceneObject> _pawnsToFollow = new();
+    private CustomMotionController? _controller;
+
+    /// <summary>The bite effect.</summary>
+    public Template? _fxBite;
+
+    private bool _isWanderingAround;
+
+    /// <summary>A marker the wolf walks to while wandering; detached from the wolf when created.</summary>
+    public SceneObject? _wanderingObject;
+
+    /// <summary>A hood this close that is nearer than the current target is taken at once.</summary>
+    public float _minimumEatDistance = 1.5f;
+
+    /// <summary>The pointer currently shows the angry icon.</summary>
+    public bool isChasingPlayer;
+
+    /// <summary>How long an electric shock stops the wolf, in real seconds.</summary>
+    public float _electrifyDuration = 4f;
+
+    /// <summary>The electric effect.</summary>
+    public SceneObject? _FXElectrify;
+
+    private Vector3 _lastCheckedPosition;
+
+    /// <summary>The wolf has been let move (it may still stand while shocked or outside play).</summary>
     public bool IsMoving { get; private set; }
 
-    /// <summary>Sets the wolf moving or stops it.</summary>
-    public void StartStopMoving(bool active) => IsMoving = active;
+    /// <summary>The wolf is wandering rather than chasing.</summary>
+    public bool IsWanderingAround => _isWanderingAround;
 
-    /// <summary>Puts the wolf back at its start, moving unless the level is the tutorial.</summary>
-    public void ResetData() => IsMoving = !FTUEManager.Instance.IsFTUE;
+    /// <summary>The hoods the wolf hunts, in the order they were added.</summary>
+    public IReadOnlyList<SceneObject> PawnsToFollow => _pawnsToFollow;
+
+    /// <summary>Where the wolf starts the current level.</summary>
+    public Vector3 StartPosition => _startPosition;
+
+    /// <summary>What the wolf is heading for: a hood, the wandering marker, or nothing.</summary>
+    public SceneObject? CurrentTarget => _controller?.GetTarget();
+
+    /// <summary>The marker the wolf walks to while wandering.</summary>
+    public SceneObject? WanderingObject => _wanderingObject;
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        _controller = GetComponent<CustomMotionController>();
+        _wanderingObject?.Transform.SetParent(null);
+    }
+
+    protected override void OnStart()
+    {
+        _startPosition = Transform.Position;
+        if (_controller is not null) _controller.Enabled = false;
+        StartWanderAround();
+        StartRoutine("CheckPosToRefresh", CheckPosToRefresh());
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (_wanderingObject.IsAlive()) _wanderingObject!.Destroy();
+    }
+
+    /// <summary>Lets the wolf move or freezes it; it never moves in debug, the dash tutorial or hide-and-seek.</summary>
+    public void StartStopMoving(bool active)
+    {
+        if (GameManager.Instance.DEBUG || CurrentLevel.IsHideSeek)
+            active = false;
+        IsMoving = active;
+        if (_controller is not null) _controller.Enabled = active;
+        GetComponent<RunningCharacter>()?.StateRunning(active);
+    }
+
+    /// <summary>Chases <paramref name="newTarget"/>, or wanders when it is none.</summary>
+    public void ChangeTarget(SceneObject? newTarget)
+    {
+        if (newTarget is null)
+        {
+            StartWanderAround();
+            SwitchIconPointer(false);
+            return;
+        }
+        bool angry = newTarget.GetComponent<Player>() is not null;
+        SwitchIconPointer(angry);
+        _controller?.ChangeTarget(newTarget);
+    }
+
+    /// <summary>
+    /// The most tempting exposed hood: one within eating distance that is nearer than the current target, else the
+    /// richest carrying two or more ingredients, else the nearest; none when every hood is hidden or protected.
+    /// </summary>
+    public SceneObject? GetClosestPawn()
+    {
+        _pawnsToFollow.RemoveAll(static pawn => !pawn.IsAlive());
+        Vector3 position = Transform.Position;
+        SceneObject? target = _controller?.GetTarget();
+        float targetDistance = target.IsAlive() ? Vector3.Distance(position, target!.Transform.Position) : float.PositiveInfinity;
+        int bestCount = 1;
+        SceneObject? richest = null, nearest = null;
+        float nearestDistance = float.PositiveInfinity;
+        foreach (SceneObject pawn in _pawnsToFollow)
+        {
+            RidingHood? hood = pawn.GetComponent<RidingHood>();
+            if (hood is null || hood.IsInSafezone || hood.isInvincible || (hood.IsThePlayer && hood.IsTackled)) continue;
+            float d = Vector3.Distance(position, pawn.Transform.Position);
+            if (d <= _minimumEatDistance && target.IsAlive() && d < targetDistance) return pawn;
+            int count = hood.GetIngredientsCount();
+            if (count > bestCount)
+            {
+                richest = pawn;
+                bestCount = count;
+            }
+            if (nearest is null || d < nearestDistance)
+            {
+                nearest = pawn;
+                nearestDistance = d;
+            }
+        }
+        return richest ?? nearest;
+    }
+
+    /// <summary>Shows the bite effect at <paramref name="pos"/>.</summary>
+    public void Bite(Vector3 pos)
+    {
+        if (_fxBite is null) return;
+        SceneObject fx = SceneObject.Instantiate(_fxBite, pos + Vector3.UnitY * BiteHeight, Quaternion.Identity);
+        Tween.Delay(BiteLifetime, fx.Destroy);
+    }
+
+    /// <summary>Back to the start of the level, wandering.</summary>
+    public void ResetData()
+    {
+        Transform.Position = _startPosition;
+        _controller?.ResetPosition(_startPosition);
+        _pawnsToFollow.RemoveAll(static pawn => !pawn.IsAlive());
+        StartWanderAround();
+        GetComponent<RunningCharacter>()?.ResetAnimations();
+        if (CurrentLevel.Find() is not { IsTheTutorial: true }) StartStopMoving(true);
+    }
+
+    /// <summary>Starts wandering unless the wolf already wanders.</summary>
+    public void StartWanderAround()
+    {
+        if (_isWanderingAround) return;
+        _isWanderingAround = true;
+        StopRoutine("UpdateChasePawn");
+        StartRoutine("SeekingForPrey", SeekingForPrey());
+    }
+
+    /// <summary>Stops wandering and chases <paramref name="go"/>.</summary>
+    public void StopWanderAround(SceneObject? go)
+    {
+        if (!_isWanderingAround) return;
+        _isWanderingAround = false;
+        StopRoutine("SeekingForPrey");
+        ChangeTarget(go);
+        StartRoutine("UpdateChasePawn", UpdateChasePawn());
+    }
+
+    /// <summary>Picks a reachable point near the wolf inside the level and walks to it.</summary>
+    public Vector3 GetRandomWanderPosition()
+    {
+        Vector3 position = Transform.Position;
+        for (int i = 0; i < WanderAttempts; i++)
+        {
+            if (TryGetRandomPos(out Vector3 candidate) && RidingHood.IsWithinBoundaries(candidate, position, null))
+            {
+                PursueWanderingObject(candidate);
+                return candidate;
+            }
+        }
+        Vector3 fallback = TryNearestOnSurface(_startPosition, out Vector3 onSurface) ? onSurface : _startPosition;
+        PursueWanderingObject(fallback);
+        return fallback;
+    }
+
+    /// <summary>A random point of the navigation mesh within the wander radius; the wolf's own position if none is near.</summary>
+    public Vector3 GetRandomPos() => TryGetRandomPos(out Vector3 point) ? point : Transform.Position;
+
+    private bool TryGetRandomPos(out Vector3 point)
+    {
+        Vector3 candidate = Transform.Position + SharedRandom.InsideUnitSphere * WanderRadius;
+        return TryNearestOnSurface(candidate, out point);
+    }
+
+    /// <summary>The walkable point nearest to <paramref name="point"/>; on open ground when no surface is built.</summary>
+    private static bool TryNearestOnSurface(Vector3 point, out Vector3 onSurface)
+    {
+        NavigationSystem navigation = NavigationSystem.Current;
+        if (!navigation.HasSurface)
+        {
+            onSurface = point with { Y = 0f };
+            return true;
+        }
+        bool found = navigation.TrySamplePosition(point, NavMeshSearchDistance, out NavHit hit);
+        onSurface = hit.Position;
+        return found;
+    }
+
+    /// <summary>Moves the wandering marker to <paramref name="position"/> and heads for it.</summary>
+    public void PursueWanderingObject(Vector3 position)
+    {
+        if (_wanderingObject is null) return;
+        _wanderingObject.Transform.Position = position;
+        _controller?.ChangeTarget(_wanderingObject);
+    }
+
+    /// <summary>Turns the wolf's pointer angry while it chases the player.</summary>
+    public void SwitchIconPointer(bool angry)
+    {
+        if (angry == isChasingPlayer) return;
+        isChasingPlayer = angry;
+    }
+
+    /// <summary>Adds a hood to the hunted list unless it is there already.</summary>
+    public void AddPawnToSeeker(SceneObject go)
+    {
+        if (!_pawnsToFollow.Contains(go)) _pawnsToFollow.Add(go);
+        // The wolf runs into the player rather than pushing her: its body must reach her trigger to catch her.
+        if (go.Layer == GameLayers.Player && go.GetComponent<CharacterMover>() is { } playerBody && GetComponent<CharacterMover>() is { } ownBody)
+            PhysicsSystem.Current.IgnoreCollision(playerBody, ownBody);
+    }
+
+    /// <summary>Stops hunting a hood.</summary>
+    public void RemovePawnToSeeker(SceneObject go) => _pawnsToFollow.Remove(go);
+
+    /// <summary>An electric shock: the wolf stands for <see cref="_electrifyDuration"/> real seconds.</summary>
+    public void GetElectrified()
+    {
+        StartStopMoving(false);
+        _FXElectrify?.SetActive(true);
+        StopRoutine("Electrified");
+        StartRoutine("Electrified", Electrified());
+    }
+
+    /// <summary>Ends the shock and lets the wolf move again.</summary>
+    public void StopElectrified()
+    {
+        StartStopMoving(true);
+        _FXElectrify?.SetActive(false);
+    }
+
+    /// <summary>Shows or hides the wolf for the level's mode and puts it at the level's start.</summary>
+    public void SetLevelPosition(GameMode mode)
+    {
+        bool visible = mode != GameMode.HideSeek;
+        if (Transform.ChildCount > 0) Transform.GetChild(0).SceneObject.SetActive(visible);
+        if (!visible) return;
+        _startPosition = CurrentLevel.Find()?.FTUEspawnWolf ?? _basisPosition;
+        Transform.Position = _startPosition;
+    }
+
+    private IEnumerator Electrified()
+    {
+        yield return Wait.RealSeconds(_electrifyDuration);
+        StopElectrified();
+    }
+
+    private IEnumerator SeekingForPrey()
+    {
+        GetRandomWanderPosition();
+        while (true)
+        {
+            yield return null;
+            if (_wanderingObject is not null && Vector3.Distance(Transform.Position, _wanderingObject.Transform.Position) < WanderMarkerReach)
+                GetRandomWanderPosition();
+            if (GetClosestPawn() is { } prey)
+            {
+                StopWanderAround(prey);
+                yield break;
+            }
+        }
+    }
+
+    private IEnumerator UpdateChasePawn()
+    {
+        while (true)
+        {
+            yield return null;
+            ChangeTarget(GetClosestPawn());
+            if (_isWanderingAround) yield break;
+        }
+    }
+
+    private IEnumerator CheckPosToRefresh()
+    {
+        _lastCheckedPosition = Transform.Position;
+        var wait = Wait.Seconds(StuckCheckSeconds);
+        while (true)
+        {
+            yield return wait;
+            Vector3 now = Transform.Position;
+            if (Vector3.DistanceSquared(now, _lastCheckedPosition) < 1e-10f) _controller?.ResetPathfinding();
+            _lastCheckedPosition = now;
+        }
+    }
 }

@@ -10,4 +10,7 @@ public static class CurrentLevel
 
     /// <summary>True while a hide-and-seek level is in play.</summary>
     public static bool IsHideSeek => Find()?.CurrentMode == GameMode.HideSeek;
+
+    /// <summary>Grandmother's house of the level in play.</summary>
+    public static End? End => Find()?.EndObject;
 }

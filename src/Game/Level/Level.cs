@@ -33,6 +33,9 @@ public sealed class Level : Component
     /// <summary>The level end; its door gives the far boundary.</summary>
     public SceneObject? _endObject;
 
+    /// <summary>Grandmother's house: the level end with its door, locks and winning circle.</summary>
+    public End? EndObject => _endObject?.GetComponent<End>();
+
     /// <summary>The door of the end, as the far boundary and the cameras see it.</summary>
     public Transform? _door;
 
@@ -115,6 +118,7 @@ public sealed class Level : Component
     /// <summary>Resets the level in place for another attempt in the same mode.</summary>
     public void Retry()
     {
+        EndObject?.Retry();
         CollectibleManager.Instance.Retry();
         FTUEManager.Instance.ResetData();
         RefreshSafezone();
@@ -216,6 +220,8 @@ public sealed class Level : Component
         if (CurrentMode is GameMode.Classic or GameMode.Zones && _door is not null) UIManager.Instance.AssignDoorPointer(_door);
         UIManager.Instance.DisplayChrono(CurrentMode == GameMode.HideSeek);
         UIManager.Instance.SetupPortraits(CurrentMode);
+        if (CurrentMode == GameMode.HideSeek) EndObject?.DisableEndParts();
+        if (CurrentMode == GameMode.Bonus) EndObject?.LockEnd(false);
     }
 
     private static IEnumerable<SceneObject> Children(SceneObject parent) =>

@@ -130,11 +130,14 @@ public static class LevelBuilder
         SceneObject end = Child(root, "End", Vector3.Zero);
         AddWalkable(end, lastPiece.Left.X, lastPiece.Right.X, length);
         level._endObject = end;
-        level._door = Child(end, "Door", Vector3.Zero).Transform;
+        SceneObject door = Child(end, "Door", Vector3.Zero);
+        level._door = door.Transform;
         SceneObject circle = Child(end, "EndingCircle", new Vector3(0f, 0f, -1.6f));
         SphereCollider trigger = circle.AddComponent<SphereCollider>();
         trigger.Radius = 1.3f;
         trigger.IsTrigger = true;
+        circle.AddComponent<EndTrigger>();
+        EndFurnishing.Furnish(end.AddComponent<End>(), door, circle);
     }
 
     private static void AddTutorial(SceneObject root, Level level, TutorialData tutorial)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using BasketDash.Engine.Objects;
 using BasketDash.Game.Characters;
 using BasketDash.Game.Core;
 using BasketDash.Game.Level;
@@ -140,5 +141,27 @@ public class SafezoneTests : LevelObjectFixture
         Assert.Equal(bush._maxDurability, bush.Durability);
         RunFrames(62);
         Assert.True(hood.IsInSafezone);
+    }
+
+    [Fact]
+    public void In_a_hide_and_seek_level_a_bush_never_changes_whatever_stands_in_it()
+    {
+        new Template("Level", () =>
+        {
+            var root = new SceneObject("Level");
+            root.AddComponent<BasketDash.Game.Level.Level>().possibleModes = GameMode.HideSeek;
+            return root;
+        }).Instantiate();
+        Safezone bush = MakeBush(BushAt);
+        RidingHood first = MakeBodiedPlayer(BushAt);
+        MakeBodiedRival(BushAt + new Vector3(0.5f, 0f, 0f));
+
+        RunFrames(400);
+
+        Assert.True(bush.IsActive);
+        Assert.True(first.IsInSafezone);
+        Assert.Equal(bush._maxDurability, bush.Durability);
+        bush.ToggleActiveState(false, true);
+        Assert.True(bush.IsActive);
     }
 }
