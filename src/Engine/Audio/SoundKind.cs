@@ -1,0 +1,17 @@
+namespace BasketDash.Engine.Audio;
+
+/// <summary>The sounds made in code at start-up.</summary>
+public enum SoundKind
+{
+    Pop,
+    Coin,
+    Whoosh,
+    Hit,
+    Growl,
+    WinJingle,
+    Lose,
+    Click,
+    Zap,
+    Splash,
+    MusicLoop,
+}

@@ -1,0 +1,142 @@
+namespace BasketDash.Engine.Audio;
+
+/// <summary>
+/// Makes the game's sound effects and its gentle music loop from oscillators, noise and envelopes, so no audio
+/// files are needed. Each clip is made once and shared; the same code always gives the same samples.
+/// </summary>
+public static class SoundSynth
+{
+    private const int Rate = AudioClip.DefaultSampleRate;
+    private static readonly Dictionary<SoundKind, AudioClip> Cache = new();
+
+    public static AudioClip Get(SoundKind kind)
+    {
+        lock (Cache)
+        {
+            if (!Cache.TryGetValue(kind, out AudioClip? clip))
+            {
+                clip = new AudioClip(kind.ToString(), Make(kind));
+                Cache[kind] = clip;
+            }
+            return clip;
+        }
+    }
+
+    private static float[] Make(SoundKind kind) => kind switch
+    {
+        SoundKind.Pop => Render(0.12f, (t, n) => Sine(Sweep(t, 0.12f, 900, 300)) * Decay(t, 30)),
+        SoundKind.Coin => Render(0.35f, (t, n) => Square(t < 0.07f ? 988 * t : 1319 * t, 0.3f) * 0.5f * Decay(t < 0.07f ? t : t - 0.07f, 9)),
+        SoundKind.Whoosh => Whoosh(),
+        SoundKind.Hit => Render(0.22f, (t, n) => (Sine(Sweep(t, 0.22f, 160, 50)) * 0.8f + n * 0.5f * Decay(t, 40)) * Decay(t, 14)),
+        SoundKind.Growl => Render(0.6f, (t, n) => (Saw(95 * t + 3 * MathF.Sin(MathF.Tau * 7 * t)) * 0.5f + n * 0.2f) * Envelope(t, 0.05f, 0.6f) * 0.8f),
+        SoundKind.WinJingle => Melody(new[] { 523f, 659f, 784f, 1047f, 784f, 1047f }, new[] { 0.12f, 0.12f, 0.12f, 0.28f, 0.1f, 0.5f }, 0.45f),
+        SoundKind.Lose => Melody(new[] { 392f, 370f, 349f, 262f }, new[] { 0.22f, 0.22f, 0.22f, 0.6f }, 0.4f),
+        SoundKind.Click => Render(0.05f, (t, n) => (Sine(1800 * t) * 0.6f + n * 0.3f) * Decay(t, 90)),
+        SoundKind.Zap => Render(0.4f, (t, n) => (Square(Sweep(t, 0.4f, 1400, 200) + 40 * MathF.Sin(MathF.Tau * 60 * t), 0.5f) * 0.4f + n * 0.35f) * Decay(t, 6)),
+        SoundKind.Splash => Splash(),
+        SoundKind.MusicLoop => Music(),
+        _ => Array.Empty<float>(),
+    };
+
+    private static float[] Render(float seconds, Func<float, float, float> sample)
+    {
+        var samples = new float[(int)(seconds * Rate)];
+        uint noise = 0x9E3779B9;
+        for (int i = 0; i < samples.Length; i++)
+        {
+            noise ^= noise << 13;
+            noise ^= noise >> 17;
+            noise ^= noise << 5;
+            float n = (noise >> 8) / 8388608f - 1f;
+            samples[i] = Math.Clamp(sample((float)i / Rate, n), -1f, 1f);
+        }
+        FadeEdges(samples);
+        return samples;
+    }
+
+    /// <summary>The phase (in cycles) of a tone gliding from <paramref name="from"/> to <paramref name="to"/> hertz over <paramref name="length"/> seconds.</summary>
+    private static float Sweep(float t, float length, float from, float to) => from * t + (to - from) * t * t / (2 * length);
+
+    private static float Sine(float cycles) => MathF.Sin(MathF.Tau * cycles);
+
+    private static float Square(float cycles, float duty) => cycles - MathF.Floor(cycles) < duty ? 1f : -1f;
+
+    private static float Saw(float cycles) => 2 * (cycles - MathF.Floor(cycles)) - 1;
+
+    private static float Triangle(float cycles) => 1 - 4 * MathF.Abs(cycles - MathF.Floor(cycles + 0.5f));
+
+    private static float Decay(float t, float rate) => t < 0 ? 0 : MathF.Exp(-rate * t);
+
+    private static float Envelope(float t, float attack, float length) =>
+        t < attack ? t / attack : Math.Clamp(1 - (t - attack) / (length - attack), 0f, 1f);
+
+    private static float[] Whoosh()
+    {
+        float low = 0;
+        return Render(0.35f, (t, n) =>
+        {
+            float cutoff = 0.05f + 0.5f * MathF.Sin(MathF.PI * t / 0.35f);
+            low += cutoff * (n - low);
+            return low * 1.6f * Envelope(t, 0.12f, 0.35f);
+        });
+    }
+
+    private static float[] Splash()
+    {
+        float low = 0;
+        return Render(0.5f, (t, n) =>
+        {
+            low += 0.3f * (n - low);
+            return (low * 0.9f + Sine(Sweep(t, 0.5f, 600, 1500)) * 0.15f * Decay(t, 12)) * Decay(t, 7);
+        });
+    }
+
+    private static float[] Melody(float[] notes, float[] lengths, float volume)
+    {
+        float total = lengths.Sum() + 0.2f;
+        return Render(total, (t, n) =>
+        {
+            float start = 0, sum = 0;
+            for (int k = 0; k < notes.Length; k++)
+            {
+                float local = t - start;
+                if (local >= 0 && local < lengths[k] + 0.2f)
+                    sum += (Triangle(notes[k] * local) * 0.7f + Sine(notes[k] * 2 * local) * 0.2f) * Envelope(local, 0.01f, lengths[k] + 0.2f);
+                start += lengths[k];
+            }
+            return sum * volume;
+        });
+    }
+
+    /// <summary>Eight bars of a soft plucked tune over a bass line at 100 beats a minute, seamless when looped.</summary>
+    private static float[] Music()
+    {
+        const float beat = 0.6f;
+        float[] bass = { 131f, 131f, 175f, 175f, 196f, 196f, 131f, 147f };
+        int[] tune = { 0, 2, 4, 7, 4, 2, 5, 4, 2, 0, 2, 4, 7, 9, 7, 4, 5, 4, 2, 0, 2, 4, 2, -1, 0, 2, 4, 7, 9, 7, 4, 0 };
+        float[] scale = { 523f, 587f, 659f, 698f, 784f, 880f, 988f, 1047f, 1175f, 1319f };
+        float length = bass.Length * 4 * beat;
+        return Render(length, (t, n) =>
+        {
+            int bar = (int)(t / (4 * beat)) % bass.Length;
+            float inBeat = t % beat;
+            float b = Triangle(bass[bar] * t) * 0.22f * Envelope(inBeat, 0.02f, beat);
+            int step = (int)(t / beat) % tune.Length;
+            float note = tune[step] < 0 ? 0 : scale[tune[step]];
+            float m = note == 0 ? 0 : (Sine(note * t) * 0.6f + Sine(note * 2 * t) * 0.15f) * Decay(inBeat, 5) * 0.2f;
+            return b + m;
+        });
+    }
+
+    /// <summary>Short fades at both ends so no clip starts or stops with a click.</summary>
+    private static void FadeEdges(float[] samples)
+    {
+        int fade = Math.Min(samples.Length / 2, Rate / 400);
+        for (int i = 0; i < fade; i++)
+        {
+            float k = (float)i / fade;
+            samples[i] *= k;
+            samples[^(i + 1)] *= k;
+        }
+    }
+}

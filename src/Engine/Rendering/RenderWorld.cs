@@ -1,0 +1,60 @@
+using BasketDash.Engine.Objects;
+using BasketDash.Engine.Runtime;
+
+namespace BasketDash.Engine.Rendering;
+
+/// <summary>
+/// What the backend draws in 3D: every active renderer, the scene's ambiance and the pending thumbnail requests.
+/// Added to the current runtime on first use.
+/// </summary>
+public sealed class RenderWorld : EngineSystem
+{
+    private readonly List<Renderer> _renderers = new();
+    private readonly Queue<ThumbnailRequest> _thumbnails = new();
+
+    public static RenderWorld Current
+    {
+        get
+        {
+            EngineRuntime runtime = EngineRuntime.Current;
+            RenderWorld? world = runtime.GetSystem<RenderWorld>();
+            if (world is null)
+            {
+                world = new RenderWorld();
+                runtime.AddSystem(world);
+            }
+            return world;
+        }
+    }
+
+    public Ambiance Ambiance { get; set; } = new();
+
+    /// <summary>Active renderers in the order they became active.</summary>
+    public IReadOnlyList<Renderer> Renderers => _renderers;
+
+    public int PendingThumbnailCount => _thumbnails.Count;
+
+    internal void Add(Renderer renderer) => _renderers.Add(renderer);
+
+    internal void Remove(Renderer renderer)
+    {
+        int i = _renderers.LastIndexOf(renderer);
+        if (i >= 0) _renderers.RemoveAt(i);
+    }
+
+    /// <summary>
+    /// Asks for a picture of the model under <paramref name="model"/> (active or not), seen from
+    /// <paramref name="viewDirection"/> on a transparent background. The texture comes back at once, empty, and is
+    /// filled by the backend at its next frame; headless runs leave it empty.
+    /// </summary>
+    public Texture RequestThumbnail(SceneObject model, int width, int height, System.Numerics.Vector3? viewDirection = null)
+    {
+        var request = new ThumbnailRequest(model, new Texture(width, height, model.Name + " thumbnail"),
+            viewDirection ?? new System.Numerics.Vector3(-0.6f, -0.45f, 1f));
+        _thumbnails.Enqueue(request);
+        return request.Result;
+    }
+
+    /// <summary>Hands the oldest pending request to the backend.</summary>
+    public bool TryTakeThumbnailRequest(out ThumbnailRequest request) => _thumbnails.TryDequeue(out request!);
+}

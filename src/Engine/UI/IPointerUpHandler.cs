@@ -1,0 +1,7 @@
+namespace BasketDash.Engine.UI;
+
+/// <summary>Told when the pointer that went down on the element is released (anywhere).</summary>
+public interface IPointerUpHandler
+{
+    void OnPointerUp(PointerEventData data);
+}

@@ -1,0 +1,268 @@
+using System.Numerics;
+using BasketDash.Engine.Input;
+using BasketDash.Engine.Objects;
+using BasketDash.Engine.Runtime;
+
+namespace BasketDash.Engine.UI;
+
+/// <summary>
+/// The interface's event system and drawing order. Each frame, right after input is latched, it finds the top-most
+/// pointer target and sends press, drag, release and click to the handlers on that element or its nearest parent
+/// that has one; it also builds the frame's draw list for the backend. Added to the current runtime on first use.
+/// </summary>
+public sealed class UISystem : EngineSystem
+{
+    private static readonly Comparison<Canvas> DrawOrder = static (a, b) =>
+        a.SortingOrder != b.SortingOrder ? a.SortingOrder.CompareTo(b.SortingOrder) : a.Serial.CompareTo(b.Serial);
+
+    private readonly List<Canvas> _canvases = new();
+    private readonly List<Canvas> _sorted = new();
+    private readonly List<Component> _handlers = new();
+    private readonly PointerEventData _pointer = new();
+    private SceneObject? _downTarget, _clickTarget, _dragTarget;
+    private bool _pressed;
+    private int _nextSerial;
+    private InputField? _selected;
+
+    public override int Order => -900;
+
+    public static UISystem Current
+    {
+        get
+        {
+            EngineRuntime runtime = EngineRuntime.Current;
+            UISystem? system = runtime.GetSystem<UISystem>();
+            if (system is null)
+            {
+                system = new UISystem();
+                runtime.AddSystem(system);
+            }
+            return system;
+        }
+    }
+
+    /// <summary>Projects a world point to (screen x, screen y, depth in front of the camera); set by whoever owns the camera.</summary>
+    public Func<Vector3, Vector3?>? WorldToScreen { get; set; }
+
+    /// <summary>Pixels the pointer must move after a press before a drag begins.</summary>
+    public float DragThreshold { get; set; } = 10f;
+
+    public IReadOnlyList<Canvas> Canvases => _canvases;
+
+    /// <summary>The text field that receives typing, if any.</summary>
+    public InputField? Selected
+    {
+        get => _selected;
+        set
+        {
+            if (_selected == value) return;
+            InputField? previous = _selected;
+            _selected = value;
+            previous?.OnDeselected();
+        }
+    }
+
+    /// <summary>True while the current press began on an interface element: touch controls below should ignore it.</summary>
+    public bool PressStartedOverUI { get; private set; }
+
+    /// <summary>Whether the pointer is over an element that catches it.</summary>
+    public bool IsPointerOverUI()
+    {
+        InputSystem? input = Runtime().GetSystem<InputSystem>();
+        return input is not null && Raycast(input.PointerPosition) is not null;
+    }
+
+    public bool IsPointerOverUI(Vector2 screen) => Raycast(screen) is not null;
+
+    /// <summary>The top-most graphic under a screen pixel that catches the pointer, or none.</summary>
+    public Graphic? Raycast(Vector2 screen)
+    {
+        SortCanvases();
+        for (int i = _sorted.Count - 1; i >= 0; i--)
+        {
+            Canvas canvas = _sorted[i];
+            RectTransform root = canvas.Rect;
+            Vector2 size = root.Resolve(out Matrix3x2 matrix);
+            if (!CanvasGroup.EffectiveBlocksRaycasts(canvas.SceneObject)) continue;
+            Graphic? hit = RaycastNode(root, size, matrix, screen);
+            if (hit is not null) return hit;
+        }
+        return null;
+    }
+
+    /// <summary>Fills <paramref name="list"/> with every canvas's graphics, back to front.</summary>
+    public void BuildDrawList(UIDrawList list)
+    {
+        list.Clear();
+        SortCanvases();
+        foreach (Canvas canvas in _sorted)
+        {
+            if (canvas.RenderMode == CanvasRenderMode.WorldSpace && canvas.WorldAnchor is null) continue;
+            RectTransform root = canvas.Rect;
+            Vector2 size = root.Resolve(out Matrix3x2 matrix);
+            DrawNode(list, root, size, matrix, CanvasGroup.EffectiveAlpha(canvas.SceneObject));
+        }
+    }
+
+    public override void BeforeFrame()
+    {
+        InputSystem? input = Runtime().GetSystem<InputSystem>();
+        if (input is not null) ProcessPointer(input);
+    }
+
+    internal void AddCanvas(Canvas canvas)
+    {
+        canvas.Serial = _nextSerial++;
+        _canvases.Add(canvas);
+    }
+
+    internal void RemoveCanvas(Canvas canvas) => _canvases.Remove(canvas);
+
+    private static EngineRuntime Runtime() => EngineRuntime.Current;
+
+    private void SortCanvases()
+    {
+        _sorted.Clear();
+        _sorted.AddRange(_canvases);
+        _sorted.Sort(DrawOrder);
+    }
+
+    private static void DrawNode(UIDrawList list, RectTransform node, Vector2 size, in Matrix3x2 matrix, float alpha)
+    {
+        SceneObject obj = node.SceneObject;
+        IReadOnlyList<Component> components = obj.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Graphic g && g.IsActiveAndEnabled)
+                g.Populate(new UIDrawContext(list, matrix, size, node.Pivot, alpha));
+        }
+        Transform t = node.Transform;
+        for (int c = 0; c < t.ChildCount; c++)
+        {
+            SceneObject child = t.GetChild(c).SceneObject;
+            if (!child.ActiveSelf || child.GetComponent<Canvas>() is not null) continue;
+            RectTransform? rect = child.GetComponent<RectTransform>();
+            if (rect is null) continue;
+            Vector2 childSize = rect.ResolveIn(size, node.Pivot, matrix, out Matrix3x2 childMatrix);
+            float childAlpha = alpha;
+            if (child.GetComponent<CanvasGroup>() is { Enabled: true } group)
+                childAlpha = group.IgnoreParentGroups ? group.Alpha : alpha * group.Alpha;
+            DrawNode(list, rect, childSize, childMatrix, childAlpha);
+        }
+    }
+
+    private static Graphic? RaycastNode(RectTransform node, Vector2 size, in Matrix3x2 matrix, Vector2 screen)
+    {
+        Transform t = node.Transform;
+        for (int c = t.ChildCount - 1; c >= 0; c--)
+        {
+            SceneObject child = t.GetChild(c).SceneObject;
+            if (!child.ActiveSelf || child.GetComponent<Canvas>() is not null) continue;
+            RectTransform? rect = child.GetComponent<RectTransform>();
+            if (rect is null) continue;
+            if (child.GetComponent<CanvasGroup>() is { Enabled: true, BlocksRaycasts: false }) continue;
+            Vector2 childSize = rect.ResolveIn(size, node.Pivot, matrix, out Matrix3x2 childMatrix);
+            Graphic? hit = RaycastNode(rect, childSize, childMatrix, screen);
+            if (hit is not null) return hit;
+        }
+        IReadOnlyList<Component> components = node.SceneObject.Components;
+        for (int i = components.Count - 1; i >= 0; i--)
+        {
+            if (components[i] is Graphic { RaycastTarget: true } g && g.IsActiveAndEnabled && Contains(node.Pivot, size, matrix, screen))
+                return g;
+        }
+        return null;
+    }
+
+    private static bool Contains(Vector2 pivot, Vector2 size, in Matrix3x2 matrix, Vector2 screen)
+    {
+        if (!Matrix3x2.Invert(matrix, out Matrix3x2 inverse)) return false;
+        Vector2 local = Vector2.Transform(screen, inverse);
+        Vector2 min = -size * pivot, max = size * (Vector2.One - pivot);
+        return local.X >= min.X && local.X <= max.X && local.Y >= min.Y && local.Y <= max.Y;
+    }
+
+    private void ProcessPointer(InputSystem input)
+    {
+        _pointer.Position = input.PointerPosition;
+        _pointer.Delta = input.PointerDelta;
+        if (input.PointerWentDown) Press(input.PointerPosition);
+        if (_pressed && _dragTarget is not null)
+        {
+            if (!_pointer.IsDragging && Vector2.Distance(_pointer.Position, _pointer.PressPosition) >= DragThreshold)
+            {
+                _pointer.IsDragging = true;
+                Send<IBeginDragHandler>(_dragTarget, static (h, d) => h.OnBeginDrag(d));
+            }
+            if (_pointer.IsDragging && _pointer.Delta != Vector2.Zero) Send<IDragHandler>(_dragTarget, static (h, d) => h.OnDrag(d));
+        }
+        if (_pressed && input.PointerWentUp) Release();
+    }
+
+    private void Press(Vector2 position)
+    {
+        Graphic? hit = Raycast(position);
+        _pointer.PressPosition = position;
+        _pointer.PressedGraphic = hit;
+        _pointer.IsDragging = false;
+        _downTarget = hit is null ? null : FindHandler<IPointerDownHandler>(hit.SceneObject) ?? FindHandler<IPointerClickHandler>(hit.SceneObject);
+        _clickTarget = hit is null ? null : FindHandler<IPointerClickHandler>(hit.SceneObject);
+        _dragTarget = hit is null ? null : FindHandler<IDragHandler>(hit.SceneObject);
+        _pointer.PressTarget = _downTarget;
+        _pressed = true;
+        PressStartedOverUI = hit is not null;
+        Selected = hit?.GetComponentInParent<InputField>() is { } field && field.IsInteractable ? field : null;
+        if (_downTarget is not null) Send<IPointerDownHandler>(_downTarget, static (h, d) => h.OnPointerDown(d));
+    }
+
+    private void Release()
+    {
+        if (_downTarget is not null) Send<IPointerUpHandler>(_downTarget, static (h, d) => h.OnPointerUp(d));
+        if (_clickTarget is not null && _clickTarget.IsAlive())
+        {
+            Graphic? over = Raycast(_pointer.Position);
+            SceneObject? releaseTarget = over is null ? null : FindHandler<IPointerClickHandler>(over.SceneObject);
+            bool draggedAway = _pointer.IsDragging && _dragTarget != _clickTarget;
+            if (releaseTarget == _clickTarget && !draggedAway) Send<IPointerClickHandler>(_clickTarget, static (h, d) => h.OnPointerClick(d));
+        }
+        if (_pointer.IsDragging && _dragTarget is not null) Send<IEndDragHandler>(_dragTarget, static (h, d) => h.OnEndDrag(d));
+        _pressed = false;
+        _pointer.IsDragging = false;
+        PressStartedOverUI = false;
+        _downTarget = _clickTarget = _dragTarget = null;
+    }
+
+    private static SceneObject? FindHandler<T>(SceneObject start) where T : class
+    {
+        for (Transform? t = start.Transform; t is not null; t = t.Parent)
+        {
+            IReadOnlyList<Component> components = t.SceneObject.Components;
+            for (int i = 0; i < components.Count; i++)
+            {
+                if (components[i] is T && components[i].IsActiveAndEnabled) return t.SceneObject;
+            }
+        }
+        return null;
+    }
+
+    private void Send<T>(SceneObject target, Action<T, PointerEventData> call) where T : class
+    {
+        if (!target.IsAlive()) return;
+        _handlers.Clear();
+        foreach (Component c in target.Components)
+        {
+            if (c is T && c.IsActiveAndEnabled) _handlers.Add(c);
+        }
+        foreach (Component c in _handlers)
+        {
+            try
+            {
+                call((T)(object)c, _pointer);
+            }
+            catch (Exception ex)
+            {
+                Runtime().ReportException(ex, $"{c.GetType().Name}.{typeof(T).Name}");
+            }
+        }
+    }
+}
