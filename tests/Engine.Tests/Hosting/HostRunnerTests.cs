@@ -4,6 +4,7 @@ using BasketDash.Engine.Hosting;
 using BasketDash.Engine.Input;
 using BasketDash.Engine.Objects;
 using BasketDash.Engine.Runtime;
+using BasketDash.Engine.Timing;
 
 namespace BasketDash.Engine.Tests.Hosting;
 
@@ -120,7 +121,7 @@ public sealed class HostRunnerTests : IDisposable
 
         protected internal override void OnUpdate()
         {
-            if (Timing.GameTime.FrameCount == Frame) throw new InvalidOperationException($"frame {Frame} went wrong");
+            if (GameTime.FrameCount == Frame) throw new InvalidOperationException($"frame {Frame} went wrong");
         }
     }
 
@@ -130,7 +131,7 @@ public sealed class HostRunnerTests : IDisposable
 
         protected internal override void OnUpdate()
         {
-            if (Timing.GameTime.FrameCount == Frame) Runtime.RequestQuit();
+            if (GameTime.FrameCount == Frame) Runtime.RequestQuit();
         }
     }
 
@@ -142,7 +143,7 @@ public sealed class HostRunnerTests : IDisposable
         protected internal override void OnUpdate()
         {
             InputSystem input = InputSystem.Current;
-            long frame = Timing.GameTime.FrameCount;
+            long frame = GameTime.FrameCount;
             if (input.PointerWentDown) Downs.Add(frame);
             if (input.PointerWentUp) Ups.Add(frame);
             if (input.IsKeyHeld(Key.Space)) SpaceHeld.Add(frame);

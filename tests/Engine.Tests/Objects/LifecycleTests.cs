@@ -121,4 +121,96 @@ public sealed class LifecycleTests : EngineFixture
         RunFrames(30);
         Assert.Equal(frozen, game.Ticks);
     }
+
+    private sealed class Spawner : Component
+    {
+        public SceneObject? Spawned;
+
+        protected internal override void OnUpdate()
+        {
+            if (Spawned is not null) return;
+            Spawned = new SceneObject("spawned");
+            Spawned.AddComponent<Recorder>().Tag = "s";
+        }
+    }
+
+    [Fact]
+    public void A_component_added_during_a_frame_starts_on_the_next_one_and_only_once()
+    {
+        new SceneObject("spawner").AddComponent<Spawner>();
+        Runtime.RunFrame();
+        Assert.Equal(new[] { ":create", ":enable" }, Recorder.Log);
+        Recorder.Log.Clear();
+        RunFrames(2);
+        Assert.Equal(1, Recorder.Log.Count(l => l == "s:start"));
+        Assert.Equal("s:start", Recorder.Log[0]);
+    }
+
+    [Fact]
+    public void A_disabled_component_gets_no_steps_and_does_not_start_again()
+    {
+        var recorder = new SceneObject("a").AddComponent<Recorder>();
+        recorder.Tag = "a";
+        Runtime.RunFrame();
+        Recorder.Log.Clear();
+        recorder.Enabled = false;
+        RunFrames(2);
+        Assert.Equal(new[] { "a:disable" }, Recorder.Log);
+        recorder.Enabled = true;
+        Runtime.RunFrame();
+        Assert.DoesNotContain("a:start", Recorder.Log);
+        Assert.Contains("a:update", Recorder.Log);
+    }
+
+    [Fact]
+    public void Destroy_hooks_run_after_drawing_and_an_immediate_destroy_at_once()
+    {
+        var later = new SceneObject("later");
+        later.AddComponent<Recorder>().Tag = "later";
+        var now = new SceneObject("now");
+        now.AddComponent<Recorder>().Tag = "now";
+        Runtime.RunFrame();
+        Recorder.Log.Clear();
+
+        later.Destroy();
+        now.DestroyImmediate();
+        Assert.Equal(new[] { "now:disable", "now:destroy" }, Recorder.Log);
+        Recorder.Log.Clear();
+        Runtime.RunFrame(() => Recorder.Log.Add("draw"));
+        Assert.Equal(new[] { "later:update", "later:late", "draw", "later:disable", "later:destroy" }, Recorder.Log.Where(l => !l.EndsWith(":fixed")));
+    }
+
+    private sealed class AppHooks : Component
+    {
+        public readonly List<string> Calls = new();
+        protected internal override void OnApplicationPause(bool paused) => Calls.Add($"pause {paused}");
+        protected internal override void OnApplicationQuit() => Calls.Add("quit");
+    }
+
+    [Fact]
+    public void Pause_and_quit_reach_every_component()
+    {
+        var hooks = new SceneObject("app").AddComponent<AppHooks>();
+        Runtime.SetPaused(true);
+        Runtime.SetPaused(true);
+        Runtime.SetPaused(false);
+        Runtime.Shutdown();
+        Assert.Equal(new[] { "pause True", "pause False", "quit" }, hooks.Calls);
+    }
+
+    private sealed class Faulty : Component
+    {
+        protected internal override void OnUpdate() => throw new InvalidOperationException("faulty update");
+    }
+
+    [Fact]
+    public void A_throwing_hook_is_reported_and_the_others_still_run()
+    {
+        new SceneObject("bad").AddComponent<Faulty>();
+        new SceneObject("good").AddComponent<Recorder>().Tag = "good";
+        RunFrames(2);
+        Assert.Equal(2, Recorder.Log.Count(l => l == "good:update"));
+        Assert.Equal(2, Runtime.ExceptionCount);
+        Assert.Contains("Faulty.Update on 'bad'", Runtime.Exceptions[0].Where);
+    }
 }
