@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using BasketDash.Engine.Cameras;
 using BasketDash.Engine.Navigation;
 using BasketDash.Engine.Objects;
 using BasketDash.Engine.Physics;
@@ -93,11 +94,10 @@ public sealed class Wolf : GenericSingleton<Wolf>
         if (_wanderingObject.IsAlive()) _wanderingObject!.Destroy();
     }
 
-    /// <summary>Lets the wolf move or freezes it; it never moves in debug, the dash tutorial or hide-and-seek.</summary>
+    /// <summary>Lets the wolf move or freezes it; it never moves in debug, in the dash lesson or in hide-and-seek.</summary>
     public void StartStopMoving(bool active)
     {
-        if (GameManager.Instance.DEBUG || CurrentLevel.IsHideSeek)
-            active = false;
+        if (GameManager.Instance.DEBUG || IsDashLessonLevel() || CurrentLevel.IsHideSeek) active = false;
         IsMoving = active;
         if (_controller is not null) _controller.Enabled = active;
         GetComponent<RunningCharacter>()?.StateRunning(active);
@@ -156,6 +156,7 @@ public sealed class Wolf : GenericSingleton<Wolf>
     {
         if (_fxBite is null) return;
         SceneObject fx = SceneObject.Instantiate(_fxBite, pos + Vector3.UnitY * BiteHeight, Quaternion.Identity);
+        if (Camera.Main is { } camera) fx.Transform.LookAt(camera.Transform.Position);
         Tween.Delay(BiteLifetime, fx.Destroy);
     }
 
@@ -240,7 +241,7 @@ public sealed class Wolf : GenericSingleton<Wolf>
     /// <summary>Turns the wolf's pointer angry while it chases the player.</summary>
     public void SwitchIconPointer(bool angry)
     {
-        if (angry == isChasingPlayer) return;
+        if (angry == isChasingPlayer || IsDashLessonLevel()) return;
         isChasingPlayer = angry;
     }
 
@@ -281,6 +282,9 @@ public sealed class Wolf : GenericSingleton<Wolf>
         _startPosition = CurrentLevel.Find()?.FTUEspawnWolf ?? _basisPosition;
         Transform.Position = _startPosition;
     }
+
+    /// <summary>The dash lesson (level id 1), where the wolf stands still and never turns angry.</summary>
+    private static bool IsDashLessonLevel() => LevelManager.HasInstance && LevelManager.Instance.ActualLevelID == 1;
 
     private IEnumerator Electrified()
     {

@@ -107,6 +107,7 @@ public sealed class Level : Component
     {
         CreateLevel();
         SetupMode();
+        Wolf.Instance.SetLevelPosition(CurrentMode);
         if (Player.HasInstance && Player.Instance.RidingHood is { } hood)
         {
             hood.SetGameMode(CurrentMode);

@@ -42,13 +42,24 @@ public abstract class Plate : Component, ITriggerListener
         if (GetComponent<Collider>() is { } trigger) trigger.IsTrigger = true;
     }
 
-    protected override void OnStart() => Ready();
+    protected override void OnStart()
+    {
+        Ready();
+        GameManager.Instance.RetryEvent += Ready;
+    }
 
-    protected override void OnDestroyed() => _cooldownTween?.Kill();
+    protected override void OnDestroyed()
+    {
+        _cooldownTween?.Kill();
+        if (GameManager.HasInstance) GameManager.Instance.RetryEvent -= Ready;
+    }
 
     /// <summary>Arms the plate.</summary>
     public void Ready()
     {
+        // A retry re-arms a cooling plate: its gauge must not go on filling from where the cool-down was.
+        _cooldownTween?.Kill();
+        _cooldownTween = null;
         _isUsed = false;
         _cooldownArc = FullArc;
     }

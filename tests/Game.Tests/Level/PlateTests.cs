@@ -2,6 +2,7 @@ using System.Numerics;
 using BasketDash.Engine.Objects;
 using BasketDash.Engine.Physics;
 using BasketDash.Game.Characters;
+using BasketDash.Game.Core;
 using BasketDash.Game.Level;
 
 namespace BasketDash.Game.Tests.Level;
@@ -63,5 +64,22 @@ public class PlateTests : LevelObjectFixture
         hood.Transform.Position = PlateAt;
         RunFrames(3);
         Assert.True(plate.IsUsed);
+    }
+
+    [Fact]
+    public void A_revive_re_arms_a_cooling_plate_at_once()
+    {
+        MakeBodiedPlayer(PlateAt + new Vector3(0f, 0f, 20f));
+        PlateSpeed plate = MakePlate<PlateSpeed>(cooldown: 10f);
+        MakeBodiedRival(PlateAt);
+        RunFrames(3);
+        Assert.True(plate.IsUsed);
+
+        GameManager.Instance.Revive();
+
+        Assert.False(plate.IsUsed);
+        Assert.Equal(Plate.FullArc, plate.CooldownArc);
+        RunFrames(30);
+        Assert.Equal(Plate.FullArc, plate.CooldownArc);
     }
 }
