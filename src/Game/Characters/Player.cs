@@ -3,6 +3,7 @@ using System.Numerics;
 using BasketDash.Engine.Mathematics;
 using BasketDash.Engine.Objects;
 using BasketDash.Engine.Physics;
+using BasketDash.Engine.Rendering;
 using BasketDash.Engine.Routines;
 using BasketDash.Engine.Timing;
 using BasketDash.Game.Core;
@@ -60,7 +61,7 @@ public sealed class Player : GenericSingleton<Player>
     public SceneObject? _trail;
 
     /// <summary>The dash aim line, from the player along her facing.</summary>
-    public SceneObject? _dashPreview;
+    public LineRenderer? _dashPreview;
 
     /// <summary>Dashes made in the current level.</summary>
     public int DashCount;
@@ -103,9 +104,9 @@ public sealed class Player : GenericSingleton<Player>
             ActiveDashPreview(true);
             if (_dashPreview is not null)
             {
-                Vector3 facing = Transform.Forward.NormalizedOrZero();
-                _dashPreview.Transform.Position = position + new Vector3(0f, 0.1f, 0f) + facing * (DashPreviewLength / 2f);
-                _dashPreview.Transform.Rotation = Transform.Rotation;
+                Vector3 from = position + new Vector3(0f, 0.1f, 0f);
+                _dashPreview.Points[0] = from;
+                _dashPreview.Points[1] = from + Transform.Forward.NormalizedOrZero() * DashPreviewLength;
             }
         }
         else
@@ -158,8 +159,8 @@ public sealed class Player : GenericSingleton<Player>
     /// <summary>Shows or hides the dash aim line, touching it only when its state changes.</summary>
     public void ActiveDashPreview(bool active)
     {
-        if (_dashPreview is null || _dashPreview.ActiveSelf == active) return;
-        _dashPreview.SetActive(active);
+        if (_dashPreview is null || _dashPreview.SceneObject.ActiveSelf == active) return;
+        _dashPreview.SceneObject.SetActive(active);
     }
 
     /// <summary>One speed-up's worth of top speed.</summary>

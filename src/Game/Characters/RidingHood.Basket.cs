@@ -1,6 +1,8 @@
 using System.Collections;
 using System.Numerics;
 using BasketDash.Engine.Diagnostics;
+using BasketDash.Engine.Objects;
+using BasketDash.Engine.Rendering;
 using BasketDash.Engine.Timing;
 using BasketDash.Game.Core;
 using BasketDash.Game.Level;
@@ -10,6 +12,8 @@ namespace BasketDash.Game.Characters;
 /// <summary>What a hood carries toward the end: the basket of ingredients and the zone gauge.</summary>
 public sealed partial class RidingHood
 {
+    private const float IconScaleSeconds = 0.3f;
+
     /// <summary>Height above the hood of the first carried ingredient; each next one sits a unit higher.</summary>
     public const float StackBaseHeight = 1.5f;
 
@@ -25,6 +29,14 @@ public sealed partial class RidingHood
 
     /// <summary>The gauge over the hood; shown in zone levels only.</summary>
     public ZoneGauge? _zoneSlider;
+
+    /// <summary>The gauge's fill, yellow while filling and green when full.</summary>
+    public MeshRenderer? _sliderImage;
+
+    public Material? _sliderYellow, _sliderGreen;
+
+    /// <summary>The icon beside the gauge that pops up and wobbles when the gauge is full.</summary>
+    public SceneObject? _appleIcon;
 
     /// <summary>The zone gauge's full mark.</summary>
     public float ZoneMaxValue => _zoneMaxValue;
@@ -149,8 +161,36 @@ public sealed partial class RidingHood
         ChangeSliderColor(false);
     }
 
-    /// <summary>Green and a popping icon when full, yellow otherwise.</summary>
-    public void ChangeSliderColor(bool done) => _zoneSlider?.ShowDone(done);
+    /// <summary>Green and a popping, wobbling icon when full; yellow and no icon otherwise.</summary>
+    public void ChangeSliderColor(bool done)
+    {
+        Material? look = done ? _sliderGreen : _sliderYellow;
+        if (_sliderImage is not null && look is not null) _sliderImage.Material = look;
+        IsGaugeShownFull = done;
+        if (_appleIcon is null) return;
+        StopRoutine("AppleIcon");
+        if (_appleIcon.ActiveInHierarchy) StartRoutine("AppleIcon", PopAppleIcon(done));
+        else _appleIcon.Transform.LocalScale = done ? Vector3.One : Vector3.Zero;
+    }
+
+    /// <summary>True while the gauge shows its full look.</summary>
+    public bool IsGaugeShownFull { get; private set; }
+
+    private IEnumerator PopAppleIcon(bool done)
+    {
+        Transform icon = _appleIcon!.Transform;
+        float from = icon.LocalScale.X, to = done ? 1f : 0f;
+        for (float t = 0f; t < 1f; t += GameTime.Delta)
+        {
+            float scale = t < IconScaleSeconds ? from + (to - from) * t / IconScaleSeconds : to;
+            icon.LocalScale = new Vector3(scale);
+            float wobble = done ? MathF.Sin(t * 10f * MathF.Tau) * 90f * (1f - t) * MathF.PI / 180f : 0f;
+            icon.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, wobble);
+            yield return null;
+        }
+        icon.LocalScale = new Vector3(to);
+        icon.LocalRotation = Quaternion.Identity;
+    }
 
     /// <summary>True when the hood has what its level's mode asks for.</summary>
     public bool IsReadyToWin() => _currentGameMode switch

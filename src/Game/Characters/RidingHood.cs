@@ -3,6 +3,7 @@ using System.Numerics;
 using BasketDash.Engine.Mathematics;
 using BasketDash.Engine.Objects;
 using BasketDash.Engine.Physics;
+using BasketDash.Engine.Rendering;
 using BasketDash.Engine.Routines;
 using BasketDash.Engine.Timing;
 using BasketDash.Game.Core;
@@ -42,6 +43,7 @@ public sealed partial class RidingHood : Component, ITriggerListener
 
     private CharacterMover? _characterController;
     private RunningCharacter? _runningCharacter;
+    private LineRenderer? _targetLine;
 
     /// <summary>The carried ingredients, in pick-up order.</summary>
     public List<Ingredient> Ingredients = new();
@@ -82,6 +84,12 @@ public sealed partial class RidingHood : Component, ITriggerListener
 
     /// <summary>Attachment points that skins dress.</summary>
     public SceneObject? _hatSlot, _waistSlot;
+
+    /// <summary>The renderer whose material skins recolour.</summary>
+    public MeshRenderer? _bodyMatSlot;
+
+    /// <summary>The capsules that skins resize.</summary>
+    public List<CapsuleCollider> _colliders = new();
     public float _speedUpDuration = 2f;
     public SceneObject? _FXSpeed;
     public float _electrifyDuration = 4f;
@@ -128,6 +136,8 @@ public sealed partial class RidingHood : Component, ITriggerListener
     {
         _runningCharacter = GetComponent<RunningCharacter>();
         _characterController = GetComponent<CharacterMover>();
+        _targetLine = GetComponentInChildren<LineRenderer>(includeInactive: true);
+        if (_targetLine is not null && IsThePlayer) _targetLine = null;
         Ingredients = new List<Ingredient>();
         _zoneMaxValue = ZoneIngredientManager.Instance.MaxValue;
         if (IsThePlayer)
@@ -136,6 +146,7 @@ public sealed partial class RidingHood : Component, ITriggerListener
             _electrifyDuration = 2f;
         }
         SetupZoneGauge(_currentGameMode == GameMode.Zones);
+        _targetLine?.SceneObject.SetActive(false);
         _FXSpeed?.SetActive(false);
         _FXElectrify?.SetActive(false);
     }

@@ -1,7 +1,10 @@
 using System.Collections;
 using System.Numerics;
 using BasketDash.Engine.Objects;
+using BasketDash.Engine.Mathematics;
 using BasketDash.Engine.Physics;
+using BasketDash.Engine.Rendering;
+using BasketDash.Engine.Timing;
 using BasketDash.Engine.Randomness;
 using BasketDash.Engine.Routines;
 using BasketDash.Game.Characters;
@@ -22,6 +25,7 @@ public sealed class ZoneIngredient : Component, ITriggerListener
     public const float FadedAlpha = 0.1f;
 
     private const float FadeCheckSeconds = 0.5f;
+    private const float FadeSeconds = 0.3f;
 
     /// <summary>Played while the player stands in the zone.</summary>
     public SceneObject? _FX;
@@ -35,13 +39,22 @@ public sealed class ZoneIngredient : Component, ITriggerListener
     /// <summary>Parent of the spots where rival hoods wait in the zone.</summary>
     public SceneObject? _AIwaitSpawnPosParent;
 
+    /// <summary>The zone's two visible parts, faded together.</summary>
+    public MeshRenderer? _renderer, _renderer2;
+
     private bool _isFaded;
+    private float _alpha = 1f;
+    private float _fadeRate;
+    private int _baseAlpha = 255, _baseAlpha2 = 255;
 
     /// <summary>The opacity the zone's two visible parts fade toward.</summary>
     public float TargetAlpha { get; private set; } = 1f;
 
     /// <summary>True while the player is near and the zone is faded.</summary>
     public bool IsFaded => _isFaded;
+
+    /// <summary>The opacity the zone's parts show now.</summary>
+    public float Alpha => _alpha;
 
     protected override void OnCreate()
     {
@@ -51,8 +64,25 @@ public sealed class ZoneIngredient : Component, ITriggerListener
             trigger.Radius = _range * 0.5f;
         }
         if (_aoeObj is not null) _aoeObj.Transform.LocalScale = new Vector3(_range + 1f);
+        if (_renderer is not null) _baseAlpha = _renderer.Material.Color.A;
+        if (_renderer2 is not null) _baseAlpha2 = _renderer2.Material.Color.A;
         _FX?.SetActive(false);
         StartRoutine("CheckForFade", CheckForFade());
+    }
+
+    protected override void OnUpdate()
+    {
+        if (_alpha == TargetAlpha) return;
+        _alpha = Maths.MoveTowards(_alpha, TargetAlpha, _fadeRate * GameTime.Delta);
+        SetAlpha(_renderer, _baseAlpha);
+        SetAlpha(_renderer2, _baseAlpha2);
+    }
+
+    private void SetAlpha(MeshRenderer? renderer, int baseAlpha)
+    {
+        if (renderer is null) return;
+        System.Drawing.Color c = renderer.Material.Color;
+        renderer.Material.Color = System.Drawing.Color.FromArgb((int)(_alpha * baseAlpha), c.R, c.G, c.B);
     }
 
     /// <summary>One of the spots where a rival hood waits in the zone, chosen at random.</summary>
@@ -95,6 +125,7 @@ public sealed class ZoneIngredient : Component, ITriggerListener
                 {
                     _isFaded = near;
                     TargetAlpha = near ? FadedAlpha : 1f;
+                    _fadeRate = MathF.Abs(TargetAlpha - _alpha) / FadeSeconds;
                 }
             }
             yield return wait;

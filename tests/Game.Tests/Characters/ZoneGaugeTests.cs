@@ -70,19 +70,19 @@ public class ZoneGaugeTests : HoodFixture
         hood.EnterZoneIngredient();
         RunFrames(60 * 5 + 5);
         Assert.True(hood.IsZoneGaugeFull());
-        Assert.True(hood._zoneSlider!.IsDone);
+        Assert.True(hood.IsGaugeShownFull);
         Assert.True(hood.IsReadyToWin());
 
         hood.GetTackled();
         RunFrames(30);
-        Assert.False(hood._zoneSlider.IsDone);
+        Assert.False(hood.IsGaugeShownFull);
         Assert.Equal(75f, hood.GetZoneFillPercentage(), 0.01f);
         RunFrames(60 * 4);
         Assert.False(hood.IsTackled);
         RunFrames(60 * 2);
 
         Assert.True(hood.IsZoneGaugeFull());
-        Assert.True(hood._zoneSlider.IsDone);
+        Assert.True(hood.IsGaugeShownFull);
     }
 
     [Fact]

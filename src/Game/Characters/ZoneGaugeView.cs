@@ -1,0 +1,55 @@
+using System.Drawing;
+using System.Numerics;
+using BasketDash.Engine.Objects;
+using BasketDash.Engine.Rendering;
+
+namespace BasketDash.Game.Characters;
+
+/// <summary>Builds the zone gauge over a hood: a dark frame, the fill bar and the apple icon that pops up when full.</summary>
+public static class ZoneGaugeView
+{
+    private const float Height = 2.15f;
+    private const float Thickness = 0.16f;
+
+    /// <summary>Builds the gauge under <paramref name="root"/>, hidden, and hands its parts to <paramref name="hood"/>.</summary>
+    public static ZoneGauge Build(SceneObject root, RidingHood hood)
+    {
+        var gaugeObject = new SceneObject("ZoneGauge");
+        gaugeObject.Transform.SetParent(root.Transform, keepWorld: false);
+        gaugeObject.Transform.LocalPosition = new Vector3(0f, Height, 0f);
+
+        Bar(gaugeObject, "Frame", new Material(Color.FromArgb(40, 34, 46)) { Unlit = true }, new Vector3(ZoneGauge.Width + 0.08f, Thickness + 0.08f, 0.04f), 0.02f);
+        hood._sliderYellow = new Material(Color.FromArgb(255, 206, 48)) { Unlit = true };
+        hood._sliderGreen = new Material(Color.FromArgb(88, 214, 92)) { Unlit = true };
+        hood._sliderImage = Bar(gaugeObject, "Fill", hood._sliderYellow, new Vector3(ZoneGauge.Width, Thickness, 0.05f), 0f);
+
+        var icon = new SceneObject("AppleIcon");
+        icon.Transform.SetParent(gaugeObject.Transform, keepWorld: false);
+        icon.Transform.LocalPosition = new Vector3(ZoneGauge.Width / 2f + 0.25f, 0f, 0f);
+        icon.Transform.LocalScale = Vector3.Zero;
+        var apple = new SceneObject("Apple");
+        apple.Transform.SetParent(icon.Transform, keepWorld: false);
+        apple.Transform.LocalScale = new Vector3(0.32f);
+        MeshRenderer appleRenderer = apple.AddComponent<MeshRenderer>();
+        appleRenderer.SetShape(MeshShape.Sphere, 8, smooth: true);
+        appleRenderer.Material = new Material(Color.FromArgb(220, 38, 44)) { Unlit = true };
+        hood._appleIcon = icon;
+
+        ZoneGauge gauge = gaugeObject.AddComponent<ZoneGauge>();
+        gauge.FillBar = hood._sliderImage.Transform;
+        gaugeObject.SetActive(false);
+        return gauge;
+    }
+
+    private static MeshRenderer Bar(SceneObject parent, string name, Material material, Vector3 size, float depth)
+    {
+        var bar = new SceneObject(name);
+        bar.Transform.SetParent(parent.Transform, keepWorld: false);
+        bar.Transform.LocalPosition = new Vector3(0f, 0f, depth);
+        bar.Transform.LocalScale = size;
+        MeshRenderer renderer = bar.AddComponent<MeshRenderer>();
+        renderer.Shape = MeshShape.Box;
+        renderer.Material = material;
+        return renderer;
+    }
+}
