@@ -42,6 +42,7 @@ public sealed partial class RidingHood : Component, ITriggerListener
     public bool IsThePlayer;
 
     private CharacterMover? _characterController;
+    private CustomMotionController? _motion;
     private RunningCharacter? _runningCharacter;
     private LineRenderer? _targetLine;
 
@@ -136,6 +137,7 @@ public sealed partial class RidingHood : Component, ITriggerListener
     {
         _runningCharacter = GetComponent<RunningCharacter>();
         _characterController = GetComponent<CharacterMover>();
+        _motion = GetComponent<CustomMotionController>();
         _targetLine = GetComponentInChildren<LineRenderer>(includeInactive: true);
         if (_targetLine is not null && IsThePlayer) _targetLine = null;
         Ingredients = new List<Ingredient>();
@@ -168,7 +170,9 @@ public sealed partial class RidingHood : Component, ITriggerListener
             Tackle(Vector3.Zero);
             return;
         }
-        if (_AITarget.IsAlive() && CanTackle) Tackle(_AITarget!.Transform.Position);
+        if (!_AITarget.IsAlive() || !CanTackle) return;
+        _motion?.ActiveMovement(false);
+        if (!Tackle(_AITarget!.Transform.Position)) _motion?.ActiveMovement(true);
     }
 
     /// <summary>Starts a dash; the player dashes along her facing, a rival hood toward <paramref name="targetPos"/>.</summary>
@@ -211,6 +215,7 @@ public sealed partial class RidingHood : Component, ITriggerListener
         _tackleTween = 0f;
         IsTackling = false;
         _runningCharacter?.StateTackling(false);
+        if (!IsThePlayer && !IsTackled) _motion?.ActiveMovement(true);
     }
 
     private void AdvanceTackleTimer(float dt)
@@ -296,6 +301,7 @@ public sealed partial class RidingHood : Component, ITriggerListener
         }
         else
         {
+            _motion?.ActiveMovement(false);
             PlayEffect(_beTackledFX);
             StartRoutine("GroundSlam", GroundSlam());
         }
@@ -336,6 +342,7 @@ public sealed partial class RidingHood : Component, ITriggerListener
     /// <summary>Stands the hood up.</summary>
     public void GetUp()
     {
+        if (!IsThePlayer) _motion?.ActiveMovement(true);
         _runningCharacter?.StateTackled(false);
         IsTackled = false;
     }
@@ -348,6 +355,7 @@ public sealed partial class RidingHood : Component, ITriggerListener
         _FXElectrify?.SetActive(true);
         IngredientDropAll();
         Fall();
+        if (!IsThePlayer) _motion?.ActiveMovement(false);
         StartRoutine("GettingUp", GettingUp(_electrifyDuration));
         StartRoutine("Electrified", Electrified());
     }
@@ -420,6 +428,7 @@ public sealed partial class RidingHood : Component, ITriggerListener
     public void SpeedUp(float duration)
     {
         if (IsThePlayer) GetComponent<Player>()?.SpeedUp();
+        else _motion?.SpeedUp();
         _FXSpeed?.SetActive(true);
         StartRoutine("SpeedUpCoroutine", SpeedUpCoroutine(duration));
     }
@@ -436,6 +445,7 @@ public sealed partial class RidingHood : Component, ITriggerListener
     public void StopSpeedUp()
     {
         if (IsThePlayer) GetComponent<Player>()?.StopSpeedUp();
+        else _motion?.StopSpeedUp();
         _FXSpeed?.SetActive(false);
     }
 

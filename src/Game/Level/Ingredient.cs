@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using BasketDash.Engine.Mathematics;
+using BasketDash.Engine.Navigation;
 using BasketDash.Engine.Objects;
 using BasketDash.Engine.Physics;
 using BasketDash.Engine.Randomness;
@@ -25,6 +26,7 @@ public sealed class Ingredient : Component, ITriggerListener
     private const float SpinDegreesPerSecond = 50f;
     private const int DropAttempts = 10;
     private const float MinDropOffset = 0.5f;
+    private const float NavMeshSearchDistance = 3f;
 
     private Vector3 _spawnPos;
 
@@ -119,7 +121,10 @@ public sealed class Ingredient : Component, ITriggerListener
         if (_graph is not null) _graph.Transform.LocalRotation = Quaternion.Identity;
     }
 
-    /// <summary>The carrier lost the ingredient: it flies to a free spot a little further down the level.</summary>
+    /// <summary>
+    /// The carrier lost the ingredient: it flies to a spot a little further down the level, on the walkable surface
+    /// when the level has one built, or back to where the carrier stood when no spot within the bounds is found.
+    /// </summary>
     public void Drop()
     {
         _parentDiePos = Transform.Parent?.Position ?? Transform.Position;
@@ -128,12 +133,18 @@ public sealed class Ingredient : Component, ITriggerListener
 
         Vector3 current = Transform.Position;
         Vector3 landing = _parentDiePos;
+        NavigationSystem navigation = NavigationSystem.Current;
         for (int attempt = 0; attempt < DropAttempts; attempt++)
         {
             var candidate = new Vector3(
                 current.X + SharedRandom.Range(MinDropOffset, radiusDrop),
                 _parentDiePos.Y,
                 current.Z + SharedRandom.Range(MinDropOffset, radiusDrop));
+            if (navigation.HasSurface)
+            {
+                if (!navigation.TrySamplePosition(candidate, NavMeshSearchDistance, out NavHit hit)) continue;
+                candidate = hit.Position;
+            }
             if (!RidingHood.IsWithinBoundaries(candidate, current, null)) continue;
             landing = candidate;
             break;
@@ -175,5 +186,5 @@ public sealed class Ingredient : Component, ITriggerListener
         }
     }
 
-    private static Transform? LevelRoot() => null;
+    private static Transform? LevelRoot() => CurrentLevel.Find()?.Transform;
 }
