@@ -118,15 +118,12 @@ public sealed class ZoneIngredient : Component, ITriggerListener
         var wait = Wait.Seconds(FadeCheckSeconds);
         while (true)
         {
-            if (Player.HasInstance)
+            bool near = Vector3.Distance(Transform.Position, Player.Instance.Transform.Position) < FadeDistance;
+            if (near != _isFaded)
             {
-                bool near = Vector3.Distance(Transform.Position, Player.Instance.Transform.Position) < FadeDistance;
-                if (near != _isFaded)
-                {
-                    _isFaded = near;
-                    TargetAlpha = near ? FadedAlpha : 1f;
-                    _fadeRate = MathF.Abs(TargetAlpha - _alpha) / FadeSeconds;
-                }
+                _isFaded = near;
+                TargetAlpha = near ? FadedAlpha : 1f;
+                _fadeRate = MathF.Abs(TargetAlpha - _alpha) / FadeSeconds;
             }
             yield return wait;
         }
