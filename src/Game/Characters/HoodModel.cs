@@ -1,5 +1,6 @@
 using System.Drawing;
 using System.Numerics;
+using BasketDash.Engine.Animation;
 using BasketDash.Engine.Objects;
 using BasketDash.Engine.Rendering;
 using BasketDash.Game.Core;
@@ -69,6 +70,7 @@ public static class HoodModel
         ModelParts.Shape(head, MeshShape.Cone, hoodMaterial, new Vector3(0f, 0.5f, -0.2f), new Vector3(0.16f, 0.2f, 0.16f), rotation: Quaternion.CreateFromAxisAngle(Vector3.UnitX, -0.9f));
         SceneObject hatSlot = ModelParts.Node(head, "HatSlot", new Vector3(0f, 0.52f, 0f)).SceneObject;
 
+        graph.AddComponent<Animator>();
         HoodModelAnimator animator = graph.AddComponent<HoodModelAnimator>();
         animator.Pivot = pivot;
         animator.Body = body;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using BasketDash.Engine.Animation;
 using BasketDash.Engine.Mathematics;
 using BasketDash.Engine.Objects;
 using BasketDash.Engine.Timing;
@@ -22,7 +23,7 @@ public sealed class HoodModelAnimator : Component
     /// <summary>The parts the poses move; each turns about its own joint.</summary>
     public Transform? Body, Head, ArmLeft, ArmRight, LegLeft, LegRight, Cape;
 
-    private RunningCharacter? _parameters;
+    private Animator? _parameters;
     private float _stride;
     private float _run, _crouch, _lunge, _down, _dance;
     private float _danceClock;
@@ -33,18 +34,18 @@ public sealed class HoodModelAnimator : Component
     /// <summary>Current weight of the lying pose, 0 to 1.</summary>
     public float DownWeight => _down;
 
-    protected override void OnStart() => _parameters = GetComponentInParent<RunningCharacter>();
+    protected override void OnStart() => _parameters = GetComponent<Animator>();
 
     protected override void OnLateUpdate()
     {
         if (_parameters is null) return;
         float dt = GameTime.Delta;
-        float speed = _parameters.Speed;
-        _run = Approach(_run, _parameters.IsRunning && speed > 0.01f ? 1f : 0f, dt);
-        _crouch = Approach(_crouch, _parameters.IsCrouching ? 1f : 0f, dt);
-        _lunge = Approach(_lunge, _parameters.IsTackling ? 1f : 0f, dt * 2f);
-        _down = Approach(_down, _parameters.IsTackled ? 1f : 0f, dt);
-        _dance = Approach(_dance, _parameters.IsWinning ? 1f : 0f, dt);
+        float speed = _parameters.GetFloat(RunningCharacter.SpeedParameter);
+        _run = Approach(_run, _parameters.GetBool(RunningCharacter.IsRunningParameter) && speed > 0.01f ? 1f : 0f, dt);
+        _crouch = Approach(_crouch, _parameters.GetBool(RunningCharacter.IsCrouchingParameter) ? 1f : 0f, dt);
+        _lunge = Approach(_lunge, _parameters.GetBool(RunningCharacter.TackleParameter) ? 1f : 0f, dt * 2f);
+        _down = Approach(_down, _parameters.GetBool(RunningCharacter.IsTackledParameter) ? 1f : 0f, dt);
+        _dance = Approach(_dance, _parameters.GetBool(RunningCharacter.IsWinningParameter) ? 1f : 0f, dt);
         _stride += speed * 4f * StrideRadiansPerUnit * dt;
         if (_stride > MathF.Tau) _stride -= MathF.Tau;
         _danceClock = _dance > 0f ? _danceClock + dt : 0f;

@@ -39,9 +39,6 @@ public sealed class Player : GenericSingleton<Player>
     /// <summary>The player has chosen a name since the last progression reset.</summary>
     public bool HasPseudoSetup;
 
-    /// <summary>The player's entry in the level's ranking.</summary>
-    public Competitor CompetitorData;
-
     /// <summary>The speech bubble is showing.</summary>
     public bool IsSpeaking { get; private set; }
 
@@ -127,7 +124,7 @@ public sealed class Player : GenericSingleton<Player>
     public void Move(Vector3 direction)
     {
         if (RidingHood.IsTackled || RidingHood.IsTackling) return;
-        _animatorController?.StateRunning(true);
+        if (_animatorController is { IsRunning: false }) _animatorController.StateRunning(true);
         Vector3 velocity = Maths.ClampMagnitude(new Vector3(-direction.X, 0f, -direction.Y) * _speed, _maxSpeed);
         float dt = GameTime.Delta;
         if (velocity.LengthSquared() > 1e-12f)
@@ -270,10 +267,10 @@ public sealed class Player : GenericSingleton<Player>
 
     /// <summary>Writes a fresh ranking entry under the saved player name.</summary>
     public void SetCompetitorData() =>
-        CompetitorData = LeaderboardManager.Instance.CreateNewCompetitor(null, Data.PlayerDataManager.playerData.Data.Pseudo ?? "You");
+        RidingHood.CompetitorData = LeaderboardManager.Instance.CreateNewCompetitor(null, Data.PlayerDataManager.playerData.Data.Pseudo ?? "You");
 
     /// <summary>The player's ranking entry.</summary>
-    public Competitor GetCompetitorData() => CompetitorData;
+    public Competitor GetCompetitorData() => RidingHood.CompetitorData;
 
     /// <summary>Hides the speech bubble.</summary>
     public void StopSpeak() => IsSpeaking = false;

@@ -1,3 +1,4 @@
+using BasketDash.Engine.Animation;
 using BasketDash.Engine.Objects;
 
 namespace BasketDash.Game.Characters;
@@ -5,40 +6,33 @@ namespace BasketDash.Game.Characters;
 /// <summary>Facade over a character model's animation parameters: running, crouching, dashing, lying down, dancing.</summary>
 public sealed class RunningCharacter : Component
 {
-    /// <summary>"isRunning".</summary>
-    public bool IsRunning { get; private set; }
+    public const string IsRunningParameter = "isRunning";
+    public const string IsCrouchingParameter = "isCrouching";
+    public const string TackleParameter = "tackle";
+    public const string IsTackledParameter = "isTackled";
+    public const string IsWinningParameter = "isWinning";
+    public const string SpeedParameter = "speed";
 
-    /// <summary>"isCrouching".</summary>
-    public bool IsCrouching { get; private set; }
+    /// <summary>The animation controller of the character model; the first on the object or its children when unset.</summary>
+    public Animator? AnimatorComp;
 
-    /// <summary>"tackle".</summary>
-    public bool IsTackling { get; private set; }
+    /// <summary>The "isRunning" parameter as it stands.</summary>
+    public bool IsRunning => AnimatorComp is not null && AnimatorComp.GetBool(IsRunningParameter);
 
-    /// <summary>"isTackled".</summary>
-    public bool IsTackled { get; private set; }
+    protected override void OnCreate() => AnimatorComp ??= GetComponentInChildren<Animator>(includeInactive: true);
 
-    /// <summary>"isWinning".</summary>
-    public bool IsWinning { get; private set; }
+    public void StateRunning(bool active) => AnimatorComp?.SetBool(IsRunningParameter, active);
 
-    /// <summary>"speed".</summary>
-    public float Speed { get; private set; }
+    public void StateCrouching(bool active) => AnimatorComp?.SetBool(IsCrouchingParameter, active);
 
-    public void StateRunning(bool active) => IsRunning = active;
+    public void StateTackling(bool active) => AnimatorComp?.SetBool(TackleParameter, active);
 
-    public void StateCrouching(bool active) => IsCrouching = active;
+    public void StateTackled(bool active) => AnimatorComp?.SetBool(IsTackledParameter, active);
 
-    public void StateTackling(bool active) => IsTackling = active;
+    public void StateDancing(bool active) => AnimatorComp?.SetBool(IsWinningParameter, active);
 
-    public void StateTackled(bool active) => IsTackled = active;
-
-    public void StateDancing(bool active) => IsWinning = active;
-
-    public void UpdateRunningSpeed(float newValue) => Speed = newValue;
+    public void UpdateRunningSpeed(float newValue) => AnimatorComp?.SetFloat(SpeedParameter, newValue);
 
     /// <summary>Every parameter back to its default.</summary>
-    public void ResetAnimations()
-    {
-        IsRunning = IsCrouching = IsTackling = IsTackled = IsWinning = false;
-        Speed = 0f;
-    }
+    public void ResetAnimations() => AnimatorComp?.Rebind();
 }

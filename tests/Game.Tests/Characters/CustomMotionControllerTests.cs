@@ -1,3 +1,4 @@
+using BasketDash.Engine.Animation;
 using System.Numerics;
 using BasketDash.Engine.Diagnostics;
 using BasketDash.Engine.Mathematics;
@@ -34,6 +35,7 @@ public class CustomMotionControllerTests : GameFixture
         var obj = new SceneObject(rivalHood ? "Rival" : "Wolf");
         obj.Transform.Position = position;
         if (rivalHood) obj.AddComponent<RidingHood>();
+        obj.AddComponent<Animator>();
         obj.AddComponent<RunningCharacter>();
         obj.AddComponent<SteeringContext>().Resolution = 72;
         FixedWay way = obj.AddComponent<FixedWay>();
@@ -77,8 +79,8 @@ public class CustomMotionControllerTests : GameFixture
 
         RunFrames(1);
 
-        float hoodSpeed = hood.GetComponent<RunningCharacter>()!.Speed;
-        float wolfSpeed = wolf.GetComponent<RunningCharacter>()!.Speed;
+        float hoodSpeed = hood.GetComponent<Animator>()!.GetFloat(RunningCharacter.SpeedParameter);
+        float wolfSpeed = wolf.GetComponent<Animator>()!.GetFloat(RunningCharacter.SpeedParameter);
         Assert.Equal(hood._animationSpeed * hood.MovementSpeed * 0.5f, hoodSpeed, 4);
         Assert.Equal(hoodSpeed / hood.MovementSpeed / 2f, wolfSpeed / wolf.MovementSpeed, 4);
         Assert.NotEqual(4f, hood.MovementSpeed);

@@ -1,0 +1,260 @@
+using System.Numerics;
+using BasketDash.Engine.Mathematics;
+using BasketDash.Engine.Navigation;
+using BasketDash.Engine.Objects;
+using BasketDash.Engine.Runtime;
+using BasketDash.Engine.Timing;
+using BasketDash.Game.Characters;
+using BasketDash.Game.Level;
+
+namespace BasketDash.Game.Core;
+
+/// <summary>
+/// A built-in player for unattended runs. It plays through the mouse path like a person: it runs for the
+/// ingredients it lacks (or the zones), knocks down rivals that carry what it needs, hides in a bush when the wolf
+/// closes in, dashes down clear stretches and heads for the house once ready; between levels it taps to go on.
+/// How soon it notices the wolf varies from level to level, so it loses some levels too.
+/// </summary>
+public sealed class AutoPlayer : Component
+{
+    private const float ReplanSeconds = 0.25f;
+    private const float DashCooldown = 1.2f;
+    private const float DashReach = 3f;
+    private const float ClearStretch = 5f;
+    private const float StuckSeconds = 0.8f;
+    private const float TapSeconds = 0.5f;
+
+    private readonly AutoFinger _finger = new();
+    private readonly NavPath _path = new();
+    private float _replanIn, _dashIn, _tapIn, _sidestepFor;
+    private Vector3 _lastPosition;
+    private float _stuckFor;
+    private int _skillFor = -1;
+    private float _alertRadius;
+    private Vector2 _sidestep;
+
+    /// <summary>Levels to play before the run ends; 0 plays on without end.</summary>
+    public int LevelsToPlay;
+
+    protected override void OnUpdate()
+    {
+        float dt = GameTime.UnscaledDelta;
+        _finger.Step();
+        if (LevelsToPlay > 0 && LevelRecorder.Instance.Levels.Count >= LevelsToPlay)
+        {
+            EngineRuntime.Current.RequestQuit();
+            return;
+        }
+        GameState state = GameManager.Instance.ActualGameState;
+        if (state != GameState.Ingame)
+        {
+            _finger.Lift();
+            _tapIn -= dt;
+            if (_tapIn <= 0f && !_finger.IsDown && state is GameState.MainMenu or GameState.Win or GameState.GameOver)
+            {
+                _finger.Tap();
+                _tapIn = TapSeconds;
+            }
+            return;
+        }
+        Play(Player.Instance, GameTime.Delta);
+    }
+
+    private void Play(Player player, float dt)
+    {
+        RidingHood hood = player.RidingHood;
+        Level.Level? level = CurrentLevel.Find();
+        if (level is null) return;
+        ChooseSkill(level);
+        if (hood.IsTackled)
+        {
+            _finger.Run(Vector2.Zero);
+            return;
+        }
+        if (hood.IsTackling || _finger.IsDashing) return;
+
+        Vector3 me = player.Transform.Position;
+        Wolf? wolf = Wolf.HasInstance ? Wolf.Instance : null;
+        float wolfDistance = wolf is not null && wolf.SceneObject.ActiveInHierarchy ? Vector3.Distance(wolf.Transform.Position, me) : float.PositiveInfinity;
+        bool threatened = wolfDistance < _alertRadius && !hood.isInvincible;
+
+        if (hood.IsInSafezone)
+        {
+            if (wolfDistance < _alertRadius + 3f && !hood.isInvincible)
+            {
+                _finger.Lift();
+                return;
+            }
+        }
+
+        bool stand = false;
+        Vector3 target = threatened ? Shelter(level, me, wolf!.Transform.Position) : Objective(level, hood, me, out stand);
+        if (stand)
+        {
+            _finger.Lift();
+            return;
+        }
+        Vector3 steer = Steer(me, target, dt);
+        Vector2 direction = new(steer.X, steer.Z);
+        if (direction.LengthSquared() < 1e-6f)
+        {
+            _finger.Lift();
+            return;
+        }
+        _finger.Run(direction);
+        _dashIn -= dt;
+        if (_dashIn <= 0f && WantsDash(hood, me, target, wolfDistance, threatened))
+        {
+            _finger.Dash(direction);
+            _dashIn = DashCooldown;
+        }
+    }
+
+    /// <summary>What to run for: a lacking ingredient (or its carrier), a zone, or the house once ready.</summary>
+    private static Vector3 Objective(Level.Level level, RidingHood hood, Vector3 me, out bool stand)
+    {
+        stand = false;
+        Vector3 house = level.EndBoundary + new Vector3(0f, 0f, 1f);
+        if (hood.IsReadyToWin()) return house;
+        if (hood.CurrentGameMode == GameMode.Zones)
+        {
+            ZoneIngredient? zone = Nearest(ZoneIngredientManager.Instance.Zones, me);
+            if (zone is null) return house;
+            stand = Vector3.Distance(zone.Transform.Position.Flat(), me.Flat()) < zone._range * 0.3f;
+            return zone.Transform.Position;
+        }
+        Ingredient? best = null;
+        float bestDistance = float.PositiveInfinity;
+        foreach (Ingredient ingredient in IngredientManager.Instance.Ingredients)
+        {
+            if (!ingredient.IsAlive() || hood.Ingredients.Contains(ingredient) || HasKind(hood, ingredient.Type)) continue;
+            float d = Vector3.Distance(ingredient.Transform.Position.Flat(), me.Flat());
+            if (d < bestDistance)
+            {
+                best = ingredient;
+                bestDistance = d;
+            }
+        }
+        if (best is null) return house;
+        bool carried = best.IsHeld && !best.IsDropping && best.Transform.Parent is not null;
+        return (carried ? best.Transform.Parent!.Position : best.Transform.Position).Flat();
+    }
+
+    private static bool HasKind(RidingHood hood, IngredientTypes type)
+    {
+        foreach (Ingredient carried in hood.Ingredients)
+        {
+            if (carried.Type == type) return true;
+        }
+        return false;
+    }
+
+    /// <summary>The standing bush that is nearest while not lying past the wolf; straight away from the wolf when there is none.</summary>
+    private static Vector3 Shelter(Level.Level level, Vector3 me, Vector3 wolf)
+    {
+        Vector3 best = me + (me - wolf).Flat().NormalizedOrZero() * 4f;
+        float bestScore = float.PositiveInfinity;
+        foreach (SceneObject bush in level.Safezones)
+        {
+            if (!bush.IsAlive() || bush.GetComponent<Safezone>() is not { IsActive: true }) continue;
+            Vector3 p = bush.Transform.Position;
+            float mine = Vector3.Distance(p.Flat(), me.Flat());
+            float wolfs = Vector3.Distance(p.Flat(), wolf.Flat());
+            if (wolfs < mine) continue;
+            if (mine < bestScore)
+            {
+                bestScore = mine;
+                best = p;
+            }
+        }
+        return best;
+    }
+
+    /// <summary>The way to run now: along the walkable path to the target, with a sidestep when stuck against something.</summary>
+    private Vector3 Steer(Vector3 me, Vector3 target, float dt)
+    {
+        if (_sidestepFor > 0f)
+        {
+            _sidestepFor -= dt;
+            return new Vector3(_sidestep.X, 0f, _sidestep.Y);
+        }
+        float moved = Vector3.Distance(me.Flat(), _lastPosition.Flat());
+        _lastPosition = me;
+        _stuckFor = moved < 0.5f * dt ? _stuckFor + dt : 0f;
+        Vector3 toward = (target - me).Flat();
+        if (_stuckFor > StuckSeconds)
+        {
+            _stuckFor = 0f;
+            _sidestepFor = 0.5f;
+            Vector3 side = Vector3.Cross(Vector3.UnitY, toward.NormalizedOrZero());
+            _sidestep = (GameTime.FrameCount & 1) == 0 ? new Vector2(side.X, side.Z) : new Vector2(-side.X, -side.Z);
+        }
+
+        NavigationSystem navigation = NavigationSystem.Current;
+        if (!navigation.HasSurface) return toward;
+        _replanIn -= dt;
+        if (_replanIn <= 0f)
+        {
+            _replanIn = ReplanSeconds;
+            if (!navigation.CalculatePath(me, target, _path)) return toward;
+        }
+        foreach (Vector3 corner in _path.Corners)
+        {
+            Vector3 leg = (corner - me).Flat();
+            if (leg.Length() > 0.6f) return leg;
+        }
+        return toward;
+    }
+
+    private bool WantsDash(RidingHood hood, Vector3 me, Vector3 target, float wolfDistance, bool threatened)
+    {
+        Vector3 facing = hood.Transform.Forward.Flat().NormalizedOrZero();
+        Vector3 toTarget = (target - me).Flat();
+        float distance = toTarget.Length();
+        bool facingTarget = distance > 0.01f && Vector3.Dot(facing, toTarget / distance) > 0.9f;
+        if (!facingTarget) return false;
+        if (threatened) return wolfDistance < 2.5f;
+        if (distance < DashReach) return RivalAhead(hood, me, facing);
+        NavigationSystem navigation = NavigationSystem.Current;
+        bool clear = !navigation.HasSurface || navigation.IsStraightPathClear(me, me + facing * ClearStretch);
+        return clear && distance > ClearStretch;
+    }
+
+    private static bool RivalAhead(RidingHood hood, Vector3 me, Vector3 facing)
+    {
+        foreach (RidingHood other in SceneSearch.FindComponents<RidingHood>())
+        {
+            if (other == hood || other.IsTackled || other.IsInSafezone) continue;
+            Vector3 to = (other.Transform.Position - me).Flat();
+            float d = to.Length();
+            if (d < DashReach && d > 0.01f && Vector3.Dot(facing, to / d) > 0.85f) return true;
+        }
+        return false;
+    }
+
+    private static T? Nearest<T>(List<T> items, Vector3 me) where T : Component
+    {
+        T? best = null;
+        float bestDistance = float.PositiveInfinity;
+        foreach (T item in items)
+        {
+            if (!item.IsAlive()) continue;
+            float d = Vector3.Distance(item.Transform.Position.Flat(), me.Flat());
+            if (d < bestDistance)
+            {
+                best = item;
+                bestDistance = d;
+            }
+        }
+        return best;
+    }
+
+    /// <summary>How close the wolf may come before it is noticed, drawn once per level from the level number.</summary>
+    private void ChooseSkill(Level.Level level)
+    {
+        if (level.LayoutSeed == _skillFor) return;
+        _skillFor = level.LayoutSeed;
+        uint h = (uint)level.LayoutSeed * 2654435761u;
+        _alertRadius = 3f + (h >> 28) * 0.4f;
+    }
+}

@@ -1,0 +1,6 @@
+using BasketDash.Game.Level;
+
+namespace BasketDash.Game.Core;
+
+/// <summary>One level played to its end: which level, how it ended, how long it took and what the player did.</summary>
+public sealed record LevelRecord(int Index, int Number, GameMode Mode, bool Won, double Seconds, int Coins, int Dashes, int Tackled);

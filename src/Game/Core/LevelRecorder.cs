@@ -1,0 +1,82 @@
+using System.Text.Json.Nodes;
+using BasketDash.Engine.Hosting;
+using BasketDash.Engine.Timing;
+using BasketDash.Game.Characters;
+using BasketDash.Game.Level;
+
+namespace BasketDash.Game.Core;
+
+/// <summary>
+/// Writes down every level played to a win or a loss, from the moment play starts to the end, and gives the run
+/// report its <c>levels</c> key: index, number, mode, outcome ("win" or "loss"), seconds, coins, dashes, tackled.
+/// </summary>
+public sealed class LevelRecorder : GenericSingleton<LevelRecorder>, IReportContributor
+{
+    private readonly List<LevelRecord> _levels = new();
+    private GameState _state = GameState.MainMenu;
+    private double _playTime;
+    private bool _playing;
+    private int _index, _number;
+    private GameMode _mode;
+
+    /// <summary>The levels played so far, in order.</summary>
+    public IReadOnlyList<LevelRecord> Levels => _levels;
+
+    protected override void OnUpdate()
+    {
+        GameState state = GameManager.Instance.ActualGameState;
+        if (state == GameState.Ingame)
+        {
+            if (!_playing)
+            {
+                _playing = true;
+                _playTime = 0;
+                LevelManager levels = LevelManager.Instance;
+                _index = levels.ActualLevelID;
+                _number = levels.ActualLevelIDDisplay;
+                _mode = levels.CurrentMode;
+            }
+            _playTime += GameTime.Delta;
+        }
+        else if (_playing && state != _state && state is GameState.Win or GameState.GameOver)
+        {
+            _playing = false;
+            _levels.Add(Record(state == GameState.Win));
+        }
+        _state = state;
+    }
+
+    private LevelRecord Record(bool won)
+    {
+        Player player = Player.Instance;
+        return new LevelRecord(
+            _index,
+            _number,
+            _mode,
+            won,
+            Math.Round(_playTime, 2),
+            CollectibleManager.Instance.GetCoinsTakenInLevel(),
+            player.DashCount,
+            player.NbHasBeenDashed);
+    }
+
+    public void ContributeTo(JsonObject report)
+    {
+        var levels = new JsonArray();
+        foreach (LevelRecord level in _levels)
+        {
+            levels.Add(new JsonObject
+            {
+                ["index"] = level.Index,
+                ["number"] = level.Number,
+                ["mode"] = level.Mode.ToString(),
+                ["outcome"] = level.Won ? "win" : "loss",
+                ["seconds"] = level.Seconds,
+                ["coins"] = level.Coins,
+                ["dashes"] = level.Dashes,
+                ["tackled"] = level.Tackled,
+            });
+        }
+        report["levels"] = levels;
+    }
+}
