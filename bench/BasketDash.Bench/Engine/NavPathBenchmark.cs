@@ -1,4 +1,5 @@
 using System.Numerics;
+using BasketDash.Engine.Mathematics;
 using BasketDash.Engine.Navigation;
 using BasketDash.Engine.Objects;
 using BasketDash.Engine.Physics;
@@ -8,7 +9,10 @@ using BenchmarkDotNet.Attributes;
 
 namespace BasketDash.Bench.Engine;
 
-/// <summary>One path query from the start line to the far end of a 60 × 12 unit course strewn with 30 obstacles.</summary>
+/// <summary>
+/// On a 60 × 12 unit course strewn with 30 obstacles: one path query from the start line to the far end, and one
+/// local rebuild of the 80 × 20 × 80 box a local surface builder keeps up to date.
+/// </summary>
 [MemoryDiagnoser]
 public class NavPathBenchmark
 {
@@ -38,6 +42,13 @@ public class NavPathBenchmark
 
     [GlobalCleanup]
     public void Cleanup() => _runtime.Shutdown();
+
+    [Benchmark]
+    public int LocalRebuild()
+    {
+        _navigation.Rebuild(Bounds.FromCenterSize(Vector3.Zero, new Vector3(80f, 20f, 80f)));
+        return _navigation.Version;
+    }
 
     [Benchmark]
     public int FindPath()

@@ -13,6 +13,8 @@ internal sealed class NavGrid
     private readonly bool[] _blocked;
     private readonly bool[] _walkable;
     private readonly float[] _height;
+    private readonly float[] _previousHeight;
+    private readonly int[] _uncoveredSums;
     private readonly int _clearanceCells;
 
     public NavGrid(NavBuildSettings settings, float minX, float minZ, int width, int depth)
@@ -28,6 +30,8 @@ internal sealed class NavGrid
         _blocked = new bool[count];
         _walkable = new bool[count];
         _height = new float[count];
+        _previousHeight = new float[count];
+        _uncoveredSums = new int[(width + 1) * (depth + 1)];
         _clearanceCells = (int)MathF.Ceiling(settings.AgentRadius / CellSize);
     }
 
@@ -61,38 +65,49 @@ internal sealed class NavGrid
         return new Vector3(MinX + (x + 0.5f) * CellSize, _height[index], MinZ + (z + 0.5f) * CellSize);
     }
 
-    /// <summary>Recomputes the cells in the block [x0, x1] × [z0, z1] (clamped to the grid) from the areas and colliders.</summary>
-    public void Rebuild(int x0, int z0, int x1, int z1, IReadOnlyList<WalkableArea> areas, IReadOnlyList<Collider> colliders)
+    /// <summary>
+    /// Recomputes the cells in the block [x0, x1] × [z0, z1] (clamped to the grid) from the areas and colliders;
+    /// true when any cell's walkability or height came out different.
+    /// </summary>
+    public bool Rebuild(int x0, int z0, int x1, int z1, IReadOnlyList<WalkableArea> areas, IReadOnlyList<Collider> colliders)
     {
         x0 = Math.Max(x0, 0);
         z0 = Math.Max(z0, 0);
         x1 = Math.Min(x1, Width - 1);
         z1 = Math.Min(z1, Depth - 1);
-        if (x0 > x1 || z0 > z1) return;
+        if (x0 > x1 || z0 > z1) return false;
         for (int z = z0; z <= z1; z++)
         {
             for (int x = x0; x <= x1; x++)
             {
                 int i = z * Width + x;
+                _previousHeight[i] = _height[i];
                 _open[i] = false;
                 _blocked[i] = false;
                 _height[i] = 0f;
             }
         }
-        foreach (WalkableArea area in areas) RasterizeArea(area, x0, z0, x1, z1);
-        foreach (Collider collider in colliders)
+        for (int a = 0; a < areas.Count; a++) RasterizeArea(areas[a], x0, z0, x1, z1);
+        for (int c = 0; c < colliders.Count; c++)
         {
+            Collider collider = colliders[c];
             if (!collider.IsTrigger && Settings.BlockingLayers.Contains(collider.Layer)) RasterizeBlocker(collider.Shape, x0, z0, x1, z1);
         }
+        SumUncovered();
+        bool changed = false;
         int k = _clearanceCells;
         for (int z = Math.Max(z0 - k, 0); z <= Math.Min(z1 + k, Depth - 1); z++)
         {
             for (int x = Math.Max(x0 - k, 0); x <= Math.Min(x1 + k, Width - 1); x++)
             {
                 int i = z * Width + x;
-                _walkable[i] = _open[i] && !_blocked[i] && !NearUncovered(x, z);
+                bool walkable = _open[i] && !_blocked[i] && !NearUncovered(x, z);
+                bool inBlock = x >= x0 && x <= x1 && z >= z0 && z <= z1;
+                changed |= walkable != _walkable[i] || (walkable && inBlock && _height[i] != _previousHeight[i]);
+                _walkable[i] = walkable;
             }
         }
+        return changed;
     }
 
     /// <summary>Whether the segment between two points crosses only walkable cells.</summary>
@@ -185,10 +200,32 @@ internal sealed class NavGrid
         return MathF.Sqrt(ex * ex + ez * ez);
     }
 
+    /// <summary>Running totals of uncovered cells, so a window with none can be told in four lookups.</summary>
+    private void SumUncovered()
+    {
+        int stride = Width + 1;
+        for (int z = 0; z < Depth; z++)
+        {
+            int row = 0;
+            for (int x = 0; x < Width; x++)
+            {
+                if (!_open[z * Width + x]) row++;
+                _uncoveredSums[(z + 1) * stride + x + 1] = _uncoveredSums[z * stride + x + 1] + row;
+            }
+        }
+    }
+
     /// <summary>Whether a cell that no walkable area covers (or the grid's outside) lies within the agent radius.</summary>
     private bool NearUncovered(int x, int z)
     {
         int k = _clearanceCells;
+        if (x - k >= 0 && z - k >= 0 && x + k < Width && z + k < Depth)
+        {
+            int stride = Width + 1;
+            int x0 = x - k, z0 = z - k, x1 = x + k + 1, z1 = z + k + 1;
+            int uncovered = _uncoveredSums[z1 * stride + x1] - _uncoveredSums[z0 * stride + x1] - _uncoveredSums[z1 * stride + x0] + _uncoveredSums[z0 * stride + x0];
+            if (uncovered == 0) return false;
+        }
         float radius = Settings.AgentRadius;
         for (int nz = z - k; nz <= z + k; nz++)
         {

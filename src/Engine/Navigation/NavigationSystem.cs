@@ -52,8 +52,9 @@ public sealed class NavigationSystem : EngineSystem
     public void Build() => BuildWithin(null);
 
     /// <summary>
-    /// Rebuilds only the cells inside <paramref name="region"/> (a world box), for obstacles or ground that moved there.
-    /// Builds a surface limited to the region when there is none yet; ground beyond the existing surface needs <see cref="Build"/>.
+    /// Rebuilds only the cells inside <paramref name="region"/> (a world box), for obstacles or ground that moved there;
+    /// <see cref="Version"/> changes only if some cell did. Builds a surface limited to the region when there is none
+    /// yet; ground beyond the existing surface needs <see cref="Build"/>.
     /// </summary>
     public void Rebuild(Bounds region)
     {
@@ -64,9 +65,9 @@ public sealed class NavigationSystem : EngineSystem
         }
         CollectAreas();
         PhysicsSystem.Of(_runtime).SyncTransforms();
-        _grid.Rebuild(_grid.CellX(region.Min.X), _grid.CellZ(region.Min.Z), _grid.CellX(region.Max.X), _grid.CellZ(region.Max.Z),
+        bool changed = _grid.Rebuild(_grid.CellX(region.Min.X), _grid.CellZ(region.Min.Z), _grid.CellX(region.Max.X), _grid.CellZ(region.Max.Z),
             _areas, PhysicsSystem.Of(_runtime).Colliders);
-        Version++;
+        if (changed) Version++;
     }
 
     /// <summary>Removes the surface; queries fail until the next build.</summary>

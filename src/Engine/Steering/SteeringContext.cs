@@ -68,7 +68,7 @@ public sealed class SteeringContext : Component
         SteeringMaps maps = _maps;
         maps.Clear();
         _behaviours.Clear();
-        SceneObject.GetComponentsInChildren(_behaviours);
+        GatherBehaviours(Transform);
         foreach (SteeringBehaviour behaviour in _behaviours)
         {
             if (behaviour.IsActiveAndEnabled) behaviour.Contribute(this, maps);
@@ -92,6 +92,12 @@ public sealed class SteeringContext : Component
         }
         if (best < 0) return Vector3.Zero;
         return Refine(maps, best);
+    }
+
+    private void GatherBehaviours(Transform node)
+    {
+        node.SceneObject.GetComponents(_behaviours);
+        for (int i = 0; i < node.ChildCount; i++) GatherBehaviours(node.GetChild(i));
     }
 
     private static float Score(SteeringMaps maps, int index) => maps.Interest(index) * (1f - Math.Clamp(maps.Danger(index), 0f, 1f));

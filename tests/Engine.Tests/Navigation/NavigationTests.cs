@@ -134,6 +134,9 @@ public sealed class NavigationTests : EngineFixture
         Nav.CalculatePath(new Vector3(-5f, 0f, 0f), new Vector3(5f, 0f, 0f), path);
         Assert.Equal(NavPathStatus.Partial, path.Status);
         Assert.True(Nav.Version > version);
+        version = Nav.Version;
+        Nav.Rebuild(Bounds.FromCenterSize(Vector3.Zero, new Vector3(4f, 4f, 20f)));
+        Assert.Equal(version, Nav.Version);
 
         SceneSearch.FindComponent<NavSurfaceSource>()!.SceneObject.DestroyImmediate();
         Floor(new Vector3(100f, 2f, 0f));
