@@ -11,7 +11,7 @@ namespace BasketDash.Bench.Engine;
 
 /// <summary>
 /// One whole frame of the runtime in steady state: 1,000 active objects (100 roots of 9 children) whose components
-/// move every frame, 200 endless tweens and 100 timed routines waiting on the game clock and on frames.
+/// move every frame, 200 endless tweens (180 yoyo moves, 20 looping pulse sequences) and 100 timed routines waiting on the game clock and on frames.
 /// </summary>
 [MemoryDiagnoser]
 public class EngineFrameBenchmark
@@ -29,9 +29,19 @@ public class EngineFrameBenchmark
             for (int child = 0; child < 9; child++) Spawn($"child{root}.{child}", made++).Transform.SetParent(parent.Transform);
         }
         SceneObject[] all = SceneSearch.FindComponents<Drifter>().Select(d => d.SceneObject).ToArray();
-        for (int i = 0; i < 200; i++)
+        for (int i = 0; i < 180; i++)
         {
             all[i * 5].Transform.TweenLocalPosition(new Vector3(i, 2f, 0f), 0.5f + i % 7 * 0.1f).SetLoops(-1, LoopType.Yoyo).SetId($"tween{i}");
+        }
+        for (int i = 0; i < 20; i++)
+        {
+            Transform pulsing = all[i * 5 + 2].Transform;
+            Tween.NewSequence()
+                .Append(pulsing.TweenScale(1.2f, 0.2f))
+                .Append(pulsing.TweenScale(1f, 0.2f))
+                .AppendCallback(() => pulsing.Rotate(new Vector3(0f, 1f, 0f)))
+                .SetLoops(-1)
+                .SetId($"pulse{i}");
         }
         for (int i = 0; i < 100; i++)
         {
