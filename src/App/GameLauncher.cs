@@ -32,26 +32,33 @@ internal static class GameLauncher
         }
         if (options.Seed is { } seed) SharedRandom.InitState(seed);
 
-        IGameHost host = ChooseHost(options);
-        DebugLog.Info($"{app.ProductName} {app.Version} on {app.PlatformName}, {host.Name}, data in {dataFolder}, language {app.SystemLanguage}");
-        RunResult result = HostRunner.Run(host, options, runtime => GameSetup.Install(runtime, options));
-        PlatformServices.Settings.Save();
-
-        if (options.ReportPath is { } reportPath)
+        try
         {
-            try
-            {
-                RunReport.Write(result.Report, reportPath);
-            }
-            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-            {
-                DebugLog.Error($"The report could not be written to {reportPath}: {ex.Message}");
-                return 3;
-            }
+            IGameHost host = ChooseHost(options);
+            DebugLog.Info($"{app.ProductName} {app.Version} on {app.PlatformName}, {host.Name}, data in {dataFolder}, language {app.SystemLanguage}");
+            RunResult result = HostRunner.Run(host, options, runtime => GameSetup.Install(runtime, options));
+            PlatformServices.Settings.Save();
+            DebugLog.Info($"Ran {result.Frames} frames in {result.WallSeconds:0.00} s");
+            return options.ReportPath is { } reportPath ? WriteReport(result, reportPath) : 0;
         }
-        DebugLog.Info($"Ran {result.Frames} frames in {result.WallSeconds:0.00} s");
-        DebugLog.CloseFile();
-        return 0;
+        finally
+        {
+            DebugLog.CloseFile();
+        }
+    }
+
+    private static int WriteReport(RunResult result, string path)
+    {
+        try
+        {
+            RunReport.Write(result.Report, path);
+            return 0;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            DebugLog.Error($"The report could not be written to {path}: {ex.Message}");
+            return 3;
+        }
     }
 
     private static IGameHost ChooseHost(HostOptions options)

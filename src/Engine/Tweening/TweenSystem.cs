@@ -115,7 +115,6 @@ public sealed class TweenSystem : EngineSystem
         {
             if (IsDriven(_tweens[i])) _tweens[i].Kill(complete);
         }
-        RemoveFinished();
     }
 
     private static bool IsDriven(Tween tween) => tween.IsActive && tween.Parent is null;
