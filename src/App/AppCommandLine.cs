@@ -1,5 +1,7 @@
 using System.CommandLine;
 using BasketDash.Engine.Hosting;
+using BasketDash.Engine.Resources;
+using BasketDash.Game.Level.Templates;
 
 namespace BasketDash.App;
 
@@ -41,13 +43,25 @@ internal static class AppCommandLine
         HelpName = "NAME",
     };
 
+    private static readonly Option<int?> Level = new("--level")
+    {
+        Description = "Start at this level template (0 is the tutorial) instead of the saved progress.",
+        HelpName = "N",
+    };
+
     /// <summary>The root command; its action runs the game with the parsed options.</summary>
     public static RootCommand Build(Func<HostOptions, int> run)
     {
         var root = new RootCommand("Basket Dash: run through the woods, gather the ingredients, escape the wolf.")
         {
-            Headless, Frames, Report, DataDir, Seed, Language,
+            Headless, Frames, Report, DataDir, Seed, Language, Level,
         };
+        Level.Validators.Add(result =>
+        {
+            int count = ContentLibrary.List(LevelTemplateLoader.Folder).Count;
+            if (result.Tokens is [{ } token] && int.TryParse(token.Value, out int n) && (n < 0 || n >= count))
+                result.AddError($"--level must be a template index from 0 to {count - 1}.");
+        });
         Frames.Validators.Add(result =>
         {
             if (result.Tokens is [{ } token] && long.TryParse(token.Value, out long n) && n < 1)
@@ -65,5 +79,6 @@ internal static class AppCommandLine
         DataDir = parse.GetValue(DataDir)?.FullName,
         Seed = parse.GetValue(Seed),
         Language = parse.GetValue(Language),
+        StartLevel = parse.GetValue(Level),
     };
 }

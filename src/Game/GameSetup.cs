@@ -29,7 +29,7 @@ public static class GameSetup
         runtime.AddReportContributor(report);
         runtime.Scenes.SceneLoaded += report.OnSceneLoaded;
         runtime.Scenes.Register(BootSceneIndex, "Boot", BuildBootScene);
-        runtime.Scenes.Register(MainSceneIndex, "Main", BuildMainScene);
+        runtime.Scenes.Register(MainSceneIndex, "Main", scene => BuildMainScene(scene, options));
         runtime.Scenes.Load(BootSceneIndex);
     }
 
@@ -43,7 +43,7 @@ public static class GameSetup
         return loader;
     }).Instantiate();
 
-    private static void BuildMainScene(Scene scene) => new Template("Main", () =>
+    private static void BuildMainScene(Scene scene, HostOptions options) => new Template("Main", () =>
     {
         var ui = new SceneObject(nameof(UIManager)).AddComponent<UIManager>();
         var gameOver = new SceneObject("GameOverScreen");
@@ -57,6 +57,11 @@ public static class GameSetup
         IReadOnlyList<AmbiancePreset> ambiances = AmbianceLibrary.Load();
         IReadOnlyList<LevelTemplate> templates = LevelTemplateLoader.LoadAll();
         for (int i = 0; i < templates.Count; i++) levels._levels.Add(LevelBuilder.CreateTemplate(templates[i], i, ambiances));
+        if (options.StartLevel is { } startLevel)
+        {
+            levels._forceLevel = true;
+            levels._idForcedLevel = startLevel;
+        }
 
         var player = new SceneObject(nameof(Player));
         player.AddComponent<RidingHood>();

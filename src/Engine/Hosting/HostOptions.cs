@@ -23,4 +23,7 @@ public sealed class HostOptions
 
     /// <summary>Overrides the system language (an English language name such as "French").</summary>
     public string? Language { get; init; }
+
+    /// <summary>Starts at this level template index instead of the saved progress, or null to follow the save.</summary>
+    public int? StartLevel { get; init; }
 }

@@ -121,9 +121,20 @@ public sealed class Level : Component
     {
         EndObject?.Retry();
         CollectibleManager.Instance.Retry();
+        if (Player.HasInstance)
+        {
+            Player.Instance.StopSpeak();
+            if (Player.Instance.HasPseudoSetup) LeaderboardManager.Instance.AddCompetitor(Player.Instance.GetCompetitorData());
+        }
         FTUEManager.Instance.ResetData();
         RefreshSafezone();
-        if (IsTheTutorial) FTUEManager.Instance.FirstStepReady = true;
+        if (CurrentMode is GameMode.Classic or GameMode.Zones) AIManager.Instance.StartStopSpawnAI(true);
+        if (CurrentMode == GameMode.Bonus) EndObject?.LockEnd(false);
+        if (IsTheTutorial)
+        {
+            FTUEManager.Instance.FirstStepReady = true;
+            if (Wolf.HasInstance) Wolf.Instance.StartStopMoving(false);
+        }
     }
 
     /// <summary>Restores every bush of the level, as for a revive.</summary>
@@ -218,11 +229,22 @@ public sealed class Level : Component
 
     private void SetupMode()
     {
-        if (CurrentMode is GameMode.Classic or GameMode.Zones && _door is not null) UIManager.Instance.AssignDoorPointer(_door);
+        switch (CurrentMode)
+        {
+            case GameMode.HideSeek:
+                EndObject?.DisableEndParts();
+                break;
+            case GameMode.Bonus:
+                EndObject?.LockEnd(false);
+                break;
+            default:
+                AIManager.Instance.StartStopSpawnAI(true);
+                if (CurrentMode != GameMode.Trap && _door is not null) UIManager.Instance.AssignDoorPointer(_door);
+                break;
+        }
+        if (Wolf.HasInstance) Wolf.Instance.SetLevelPosition(CurrentMode);
         UIManager.Instance.DisplayChrono(CurrentMode == GameMode.HideSeek);
         UIManager.Instance.SetupPortraits(CurrentMode);
-        if (CurrentMode == GameMode.HideSeek) EndObject?.DisableEndParts();
-        if (CurrentMode == GameMode.Bonus) EndObject?.LockEnd(false);
     }
 
     private static IEnumerable<SceneObject> Children(SceneObject parent) =>

@@ -1,4 +1,7 @@
 using System.Collections;
+using System.Text.Json.Nodes;
+using BasketDash.Engine.Hosting;
+using BasketDash.Engine.Navigation;
 using BasketDash.Engine.Objects;
 using BasketDash.Engine.Routines;
 using BasketDash.Game.Characters;
@@ -13,7 +16,7 @@ namespace BasketDash.Game.Level;
 /// Knows which level the player is on, builds it from its template, advances the saved progress on a win and
 /// resets it. Template 0 is the tutorial, 1 the dash lesson; after the last template play returns to 2.
 /// </summary>
-public sealed class LevelManager : GenericSingleton<LevelManager>
+public sealed class LevelManager : GenericSingleton<LevelManager>, IReportContributor
 {
     private const int FirstReplayedLevel = 2;
 
@@ -66,16 +69,23 @@ public sealed class LevelManager : GenericSingleton<LevelManager>
     /// <summary>Builds the level at <see cref="ActualLevelID"/> in place of the current one.</summary>
     public void NewLevel()
     {
-        ActualLevel?.SceneObject.Destroy();
+        if (ActualLevel.IsAlive())
+        {
+            // Off at once: the new navigation surface must not keep the old level's ground and obstacles.
+            ActualLevel!.SceneObject.SetActive(false);
+            ActualLevel.SceneObject.Destroy();
+        }
         ActualLevel = null;
         List<Template> list = GameManager.HasInstance && GameManager.Instance.IS_UA ? _UA_levels : _levels;
         if (list.Count == 0) return;
         if (ActualLevelID >= list.Count) ActualLevelID = Math.Min(FirstReplayedLevel, list.Count - 1);
         ActualLevel = SceneObject.Instantiate(list[ActualLevelID]).GetComponent<Level>();
         if (ActualLevel is null) return;
+        NavigationSystem.Current.Build();
         bool isTutorial = ActualLevelID == 0;
         FTUEManager.Instance.IsFTUE = isTutorial;
         ActualLevel.IsTheTutorial = isTutorial;
+        ActualLevel.LayoutSeed = ActualLevelIDDisplay;
         ActualLevel.Init();
         if (Player.HasInstance && Player.Instance.HasPseudoSetup) LeaderboardManager.Instance.AddCompetitor(Player.Instance.GetCompetitorData());
         if (ActualLevelID == 1) FTUEManager.Instance.DashStopMove = true;
@@ -145,4 +155,30 @@ public sealed class LevelManager : GenericSingleton<LevelManager>
 
     /// <summary>Coins for finishing a level.</summary>
     public int GetDefaultEarning() => _earningDefault;
+
+    /// <summary>
+    /// The report's <c>level</c>: template <c>index</c>, shown <c>number</c>, <c>mode</c>, and the counts of coins switched
+    /// on, bushes, ingredient points, the AI spawn points the mode uses and hiding spots (null while no level is built).
+    /// </summary>
+    public void ContributeTo(JsonObject report)
+    {
+        if (!ActualLevel.IsAlive())
+        {
+            report["level"] = null;
+            return;
+        }
+        Level level = ActualLevel!;
+        PointLists spawns = level.CurrentMode == GameMode.HideSeek ? PointLists.AISpawnHide : PointLists.AISpawnClassic;
+        report["level"] = new JsonObject
+        {
+            ["index"] = ActualLevelID,
+            ["number"] = ActualLevelIDDisplay,
+            ["mode"] = level.CurrentMode.ToString(),
+            ["coinsOn"] = level.CoinsOn.Count,
+            ["bushes"] = level.Safezones.Count,
+            ["ingredientPoints"] = level.GetPointsFrom(PointLists.Ingredient).Count,
+            ["aiSpawnPoints"] = level.GetPointsFrom(spawns).Count,
+            ["hidingSpots"] = level.AIHidingSpots.Count,
+        };
+    }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using BasketDash.Engine.Navigation;
 using BasketDash.Engine.Objects;
 using BasketDash.Engine.Randomness;
+using BasketDash.Game.Characters;
 using BasketDash.Game.Core;
 using BasketDash.Game.Level;
 using BasketDash.Game.UI;
@@ -50,12 +51,12 @@ public class LevelBuildTests : GameFixture
     }
 
     [Theory]
-    [InlineData(GameMode.Classic, true)]
-    [InlineData(GameMode.Zones, true)]
-    [InlineData(GameMode.Trap, false)]
-    [InlineData(GameMode.Bonus, false)]
-    [InlineData(GameMode.HideSeek, false)]
-    public void The_mode_set_up_tells_the_hud_what_to_show(GameMode mode, bool doorPointer)
+    [InlineData(GameMode.Classic, true, true)]
+    [InlineData(GameMode.Zones, true, true)]
+    [InlineData(GameMode.Trap, false, true)]
+    [InlineData(GameMode.Bonus, false, false)]
+    [InlineData(GameMode.HideSeek, false, false)]
+    public void The_mode_set_up_tells_the_hud_and_the_rivals_what_to_do(GameMode mode, bool doorPointer, bool rivalsSpawn)
     {
         LevelTemplate data = Templates[17] with { PossibleModes = new List<GameMode> { mode } };
 
@@ -65,6 +66,8 @@ public class LevelBuildTests : GameFixture
         Assert.Equal(mode == GameMode.HideSeek, UIManager.Instance.IsChronoShown);
         Assert.Equal(mode == GameMode.HideSeek, UIManager.Instance.ArePortraitsShown);
         Assert.False(UIManager.Instance.IsDoorPointerShown);
+        Assert.Equal(rivalsSpawn, AIManager.Instance.IsSpawning);
+        Assert.Equal(mode == GameMode.Bonus, level.EndObject!.DoorIsOpen);
         if (doorPointer) Assert.Equal(level.EndBoundary, UIManager.Instance.DoorPointerTarget!.Position);
     }
 
