@@ -20,7 +20,6 @@ public sealed class PhysicsSystem : EngineSystem
     private readonly List<long> _ignoredScratch = new();
     private readonly int[] _layerMasks = new int[Layers.Count];
     private readonly TriggerTracker _triggers;
-    private bool _syncing;
 
     private PhysicsSystem(EngineRuntime runtime)
     {
@@ -164,19 +163,10 @@ public sealed class PhysicsSystem : EngineSystem
     /// <summary>Picks up every collider whose transform or settings changed.</summary>
     public void SyncTransforms()
     {
-        if (_syncing) return;
-        _syncing = true;
-        try
+        for (int i = 0; i < _colliders.Count; i++)
         {
-            for (int i = 0; i < _colliders.Count; i++)
-            {
-                Collider c = _colliders[i];
-                if (c.Sync()) _grid.Place(c);
-            }
-        }
-        finally
-        {
-            _syncing = false;
+            Collider c = _colliders[i];
+            if (c.Sync()) _grid.Place(c);
         }
     }
 

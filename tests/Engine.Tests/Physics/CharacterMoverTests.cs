@@ -71,6 +71,24 @@ public sealed class CharacterMoverTests : PhysicsFixture
         Assert.Equal(1f, mover.Transform.Position.Y, 2);
     }
 
+    [Fact]
+    public void Walks_off_a_platform_and_falls_to_the_ground_below()
+    {
+        Box("platform", new Vector3(0f, 0.5f, 0f), new Vector3(4f, 1f, 4f));
+        CharacterMover mover = Mover("hood", new Vector3(0f, 1f, 0f));
+        var heights = new List<float>();
+        for (int i = 0; i < 150; i++)
+        {
+            RunFrames(1);
+            mover.SimpleMove(new Vector3(0f, 0f, 2f));
+            heights.Add(mover.Transform.Position.Y);
+        }
+        Assert.Equal(1f, heights[10], 2);
+        Assert.Equal(0f, heights[^1], 3);
+        Assert.True(mover.IsGrounded);
+        Assert.True(mover.Transform.Position.Z > 4f);
+    }
+
     [Theory]
     [InlineData(false, 1.0f)]
     [InlineData(true, 4.0f)]

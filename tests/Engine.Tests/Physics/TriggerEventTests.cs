@@ -145,6 +145,24 @@ public sealed class TriggerEventTests : PhysicsFixture
         Assert.Equal(0, Runtime.ExceptionCount);
     }
 
+    [Fact]
+    public void A_throwing_listener_is_reported_and_the_others_still_hear()
+    {
+        _bush.SceneObject.AddComponent<ThrowOnEnter>();
+        var lateLog = _bush.SceneObject.AddComponent<TriggerLog>();
+        _hood.Transform.Position = new Vector3(0.5f, 0.5f, 0f);
+        RunFrames(2);
+
+        Assert.Equal(1, Runtime.ExceptionCount);
+        Assert.Equal(new[] { "enter:hood", "stay:hood" }, lateLog.Calls);
+        Assert.Equal(new[] { "enter:bush", "stay:bush" }, _hoodLog.Calls);
+    }
+
+    private sealed class ThrowOnEnter : Component, ITriggerListener
+    {
+        public void OnTriggerEnter(Collider other) => throw new InvalidOperationException("broken listener");
+    }
+
     private sealed class DisableOnEnter : Component, ITriggerListener
     {
         public Collider? Victim;
