@@ -72,7 +72,7 @@ public static class GameSetup
         new SceneObject(nameof(HideNSeekManager)).AddComponent<HideNSeekManager>();
         new SceneObject(nameof(LeaderboardManager)).AddComponent<LeaderboardManager>();
         new SceneObject(nameof(AIManager)).AddComponent<AIManager>();
-        new SceneObject(nameof(Wolf)).AddComponent<Wolf>();
+        WolfBuilder.Build();
         new SceneObject(nameof(IngredientManager)).AddComponent<IngredientManager>();
         new SceneObject(nameof(ZoneIngredientManager)).AddComponent<ZoneIngredientManager>();
         return game;

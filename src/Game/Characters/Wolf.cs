@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using BasketDash.Engine.Animation;
 using BasketDash.Engine.Cameras;
 using BasketDash.Engine.Navigation;
 using BasketDash.Engine.Objects;
@@ -154,6 +155,7 @@ public sealed class Wolf : GenericSingleton<Wolf>
     /// <summary>Shows the bite effect at <paramref name="pos"/>.</summary>
     public void Bite(Vector3 pos)
     {
+        GetComponent<Animator>()?.SetTrigger(WolfModelAnimator.BiteTrigger);
         if (_fxBite is null) return;
         SceneObject fx = SceneObject.Instantiate(_fxBite, pos + Vector3.UnitY * BiteHeight, Quaternion.Identity);
         if (Camera.Main is { } camera) fx.Transform.LookAt(camera.Transform.Position);
@@ -168,6 +170,7 @@ public sealed class Wolf : GenericSingleton<Wolf>
         _pawnsToFollow.RemoveAll(static pawn => !pawn.IsAlive());
         StartWanderAround();
         GetComponent<RunningCharacter>()?.ResetAnimations();
+        GetComponent<Animator>()?.Rebind();
         if (CurrentLevel.Find() is not { IsTheTutorial: true }) StartStopMoving(true);
     }
 
@@ -262,6 +265,7 @@ public sealed class Wolf : GenericSingleton<Wolf>
     {
         StartStopMoving(false);
         _FXElectrify?.SetActive(true);
+        GetComponent<Animator>()?.SetBool(WolfModelAnimator.StunnedBool, true);
         StopRoutine("Electrified");
         StartRoutine("Electrified", Electrified());
     }
@@ -271,6 +275,7 @@ public sealed class Wolf : GenericSingleton<Wolf>
     {
         StartStopMoving(true);
         _FXElectrify?.SetActive(false);
+        GetComponent<Animator>()?.SetBool(WolfModelAnimator.StunnedBool, false);
     }
 
     /// <summary>Shows or hides the wolf for the level's mode and puts it at the level's start.</summary>
