@@ -87,8 +87,10 @@ public sealed class SceneManager
     {
         if (!_definitions.TryGetValue(buildIndex, out SceneDefinition? definition))
             throw new ArgumentOutOfRangeException(nameof(buildIndex), buildIndex, "No scene is registered at that build index.");
-        Unload(ActiveScene);
+        Scene old = ActiveScene;
+        // The new scene is active first, so objects made by destruction hooks of the old one land in it.
         ActiveScene = new Scene(definition.Name, buildIndex);
+        Unload(old);
         definition.Build(ActiveScene);
         SceneLoaded?.Invoke(ActiveScene);
     }

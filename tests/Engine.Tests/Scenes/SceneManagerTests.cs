@@ -70,6 +70,22 @@ public sealed class SceneManagerTests : EngineFixture
         Assert.True(child.IsAlive());
     }
 
+    private sealed class LeavesDebris : Component
+    {
+        protected internal override void OnDestroyed() => new SceneObject("debris");
+    }
+
+    [Fact]
+    public void Objects_made_while_the_old_scene_goes_land_in_the_new_one()
+    {
+        Runtime.Scenes.Load(0);
+        new SceneObject("crate").AddComponent<LeavesDebris>();
+        Runtime.Scenes.Load(1);
+        SceneObject? debris = SceneSearch.FindObject("debris");
+        Assert.NotNull(debris);
+        Assert.Same(Runtime.Scenes.ActiveScene, debris.Scene);
+    }
+
     [Fact]
     public void Loading_an_unregistered_scene_is_refused()
     {

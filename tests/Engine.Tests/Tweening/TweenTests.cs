@@ -255,6 +255,26 @@ public sealed class TweenTests : EngineFixture
         Assert.True(Quaternion.Dot(obj.Transform.LocalRotation, Quaternion.Identity) > 0.99999f);
     }
 
+    [Fact]
+    public void Callbacks_may_kill_everything_or_start_new_tweens_mid_update()
+    {
+        float a = 0f, b = 0f, follow = 0f;
+        Tween.To(() => a, v => a = v, 1f, 0.25f).OnComplete(() =>
+        {
+            Tween.KillAll();
+            Tween.To(() => follow, v => follow = v, 1f, 0.5f).SetEase(Ease.Linear);
+        });
+        Tween.To(() => b, v => b = v, 1f, 1f).SetEase(Ease.Linear);
+        Runtime.RunFrame();
+        Assert.Equal(1f, a);
+        Assert.Equal(0f, b);
+        Assert.Equal(0f, follow);
+        RunFrames(3);
+        Assert.Equal(0f, b);
+        Assert.Equal(1f, follow);
+        Assert.Empty(Runtime.Exceptions);
+    }
+
     private sealed class Fadeable : IFadeable
     {
         public float Alpha { get; set; }
