@@ -170,7 +170,6 @@ public sealed class Wolf : GenericSingleton<Wolf>
         _pawnsToFollow.RemoveAll(static pawn => !pawn.IsAlive());
         StartWanderAround();
         GetComponent<RunningCharacter>()?.ResetAnimations();
-        GetComponent<Animator>()?.Rebind();
         if (CurrentLevel.Find() is not { IsTheTutorial: true }) StartStopMoving(true);
     }
 

@@ -25,7 +25,6 @@ public sealed class WolfModelAnimator : Component
     /// <summary>The joints that the poses turn.</summary>
     public WolfModelParts? Parts;
 
-    private RunningCharacter? _running;
     private Animator? _animator;
     private float _stride, _run, _stun, _biteLeft, _clock;
 
@@ -37,20 +36,19 @@ public sealed class WolfModelAnimator : Component
 
     protected override void OnStart()
     {
-        _running = GetComponentInParent<RunningCharacter>();
         _animator = GetComponentInParent<Animator>();
     }
 
     protected override void OnLateUpdate()
     {
-        if (Parts is null) return;
+        if (Parts is null || _animator is null) return;
         float dt = GameTime.Delta;
         _clock += dt;
-        float speed = _running?.Speed ?? 0f;
-        bool running = _running is { IsRunning: true } && speed > 0.01f;
+        float speed = _animator.GetFloat(RunningCharacter.SpeedParameter);
+        bool running = _animator.GetBool(RunningCharacter.IsRunningParameter) && speed > 0.01f;
         _run = Maths.MoveTowards(_run, running ? 1f : 0f, BlendRate * dt);
-        _stun = Maths.MoveTowards(_stun, _animator is not null && _animator.GetBool(StunnedBool) ? 1f : 0f, BlendRate * dt);
-        if (_animator is not null && _animator.ConsumeTrigger(BiteTrigger)) _biteLeft = BiteSeconds;
+        _stun = Maths.MoveTowards(_stun, _animator.GetBool(StunnedBool) ? 1f : 0f, BlendRate * dt);
+        if (_animator.ConsumeTrigger(BiteTrigger)) _biteLeft = BiteSeconds;
         _biteLeft = MathF.Max(0f, _biteLeft - dt);
         _stride += speed * 2f * StrideRadiansPerUnit * dt;
         if (_stride > MathF.Tau) _stride -= MathF.Tau;
