@@ -51,6 +51,9 @@ public sealed class Level : Component
     /// <summary>The authored point lists, in level coordinates.</summary>
     public List<Vector3> _spawningPoints = new(), _ingredientPoints = new(), _zoneIngredientPoints = new(), _AIHidingSpawn = new();
 
+    /// <summary>The materials of the level's models, recoloured by the ambiance drawn for the level.</summary>
+    public LevelPalette Palette { get; } = new();
+
     /// <summary>The shown level number, which seeds every layout draw; set by the level manager before <see cref="Init"/>.</summary>
     public int LayoutSeed;
 
@@ -207,6 +210,7 @@ public sealed class Level : Component
         LevelAmbiance ambiance = ActualAmbiance.AddComponent<LevelAmbiance>();
         ambiance.Preset = _presetsAmbiances[index];
         ambiance.PresetIndex = index;
+        ambiance.Apply(Palette);
     }
 
     /// <summary>Switches on a seeded draw of the level's coins, no coin twice.</summary>

@@ -19,6 +19,7 @@ public static class LevelBuilder
     {
         var root = new SceneObject($"Level_{index:00}");
         Level level = root.AddComponent<Level>();
+        LevelPalette palette = level.Palette;
         level.possibleModes = data.PossibleModeFlags;
         level._groundZSize = data.GroundZSize;
         level._minCoins = data.MinCoins;
@@ -32,39 +33,41 @@ public static class LevelBuilder
         SceneObject grounds = Child(root, "Grounds", Vector3.Zero);
         foreach ((int i, GroundPieceData piece) in data.Grounds.OrderBy(static g => g.Key))
         {
-            level._grounds[i] = AddGround(grounds, i, piece, data.GroundZSize);
+            level._grounds[i] = AddGround(grounds, i, piece, data.GroundZSize, palette);
         }
+        LevelModels.Surroundings(root, data.Length, palette);
 
         level._safezonesParent = Child(root, "Safezones", Vector3.Zero);
-        for (int i = 0; i < data.Safezones.Count; i++) AddBush(level._safezonesParent, i, data.Safezones[i]);
+        for (int i = 0; i < data.Safezones.Count; i++) AddBush(level._safezonesParent, i, data.Safezones[i], palette);
 
         level._coinsParent = Child(root, "Coins", Vector3.Zero);
-        for (int i = 0; i < data.Coins.Count; i++) AddCoin(level._coinsParent, i, data.Coins[i]);
+        for (int i = 0; i < data.Coins.Count; i++) AddCoin(level._coinsParent, i, data.Coins[i], palette);
 
         SceneObject spots = Child(root, "HidingSpots", Vector3.Zero);
         for (int i = 0; i < data.HidingSpots.Count; i++) level.AIHidingSpots.Add(Child(spots, $"HidingSpot_{i}", data.HidingSpots[i]));
 
         SceneObject plates = Child(root, "Plates", Vector3.Zero);
-        for (int i = 0; i < data.Plates.Count; i++) AddPlate(plates, i, data.Plates[i]);
+        for (int i = 0; i < data.Plates.Count; i++) AddPlate(plates, i, data.Plates[i], palette);
 
         SceneObject obstacles = Child(root, "Obstacles", Vector3.Zero);
-        for (int i = 0; i < data.Obstacles.Count; i++) AddObstacle(obstacles, i, data.Obstacles[i]);
+        for (int i = 0; i < data.Obstacles.Count; i++) AddObstacle(obstacles, i, data.Obstacles[i], palette);
 
         SceneObject scenery = Child(root, "Scenery", Vector3.Zero);
-        for (int i = 0; i < data.Scenery.Count; i++) AddScenery(scenery, i, data.Scenery[i]);
+        for (int i = 0; i < data.Scenery.Count; i++) AddScenery(scenery, i, data.Scenery[i], palette);
 
-        AddEnd(root, level, data.Grounds[data.Grounds.Count - 1], data.GroundZSize);
-        if (data.Tutorial is { } tutorial) AddTutorial(root, level, tutorial);
+        AddEnd(root, level, data.Grounds[data.Grounds.Count - 1], data.GroundZSize, palette);
+        if (data.Tutorial is { } tutorial) AddTutorial(root, level, tutorial, palette);
         return root;
     }
 
-    private static Ground AddGround(SceneObject parent, int index, GroundPieceData piece, int length)
+    private static Ground AddGround(SceneObject parent, int index, GroundPieceData piece, int length, LevelPalette palette)
     {
         SceneObject obj = Child(parent, $"Ground_{index}", new Vector3(0f, 0f, index * length));
         Ground ground = obj.AddComponent<Ground>();
         ground.LeftBoundary = Child(obj, "LeftBoundary", piece.Left).Transform;
         ground.RightBoundary = Child(obj, "RightBoundary", piece.Right).Transform;
         AddWalkable(obj, piece.Left.X, piece.Right.X, length);
+        LevelModels.GroundPiece(obj, piece.Left.X, piece.Right.X, length, alternate: index % 2 == 1, palette);
         return ground;
     }
 
@@ -76,7 +79,7 @@ public static class LevelBuilder
         surface.Size = new Vector3(right - left, 0f, length);
     }
 
-    private static void AddBush(SceneObject parent, int index, SafezoneData bush)
+    private static void AddBush(SceneObject parent, int index, SafezoneData bush, LevelPalette palette)
     {
         SceneObject obj = Child(parent, $"Bush_{index}", bush.Position);
         BoxCollider trigger = obj.AddComponent<BoxCollider>();
@@ -84,31 +87,33 @@ public static class LevelBuilder
         trigger.Center = new Vector3(0f, bush.Size.Y / 2f, 0f);
         trigger.IsTrigger = true;
         SceneObject body = Child(obj, "Body", Vector3.Zero);
-        obj.AddComponent<Safezone>().graphicAsset = Child(body, "Graphic", Vector3.Zero);
+        SceneObject graphic = Child(body, "Graphic", Vector3.Zero);
+        LevelModels.Bush(graphic, bush.Size, palette);
+        obj.AddComponent<Safezone>().graphicAsset = graphic;
     }
 
-    private static void AddCoin(SceneObject parent, int index, Vector3 position)
+    private static void AddCoin(SceneObject parent, int index, Vector3 position, LevelPalette palette)
     {
         SceneObject obj = Child(parent, $"Coin_{index}", position);
         SphereCollider trigger = obj.AddComponent<SphereCollider>();
         trigger.Radius = 0.6f;
         trigger.IsTrigger = true;
-        Child(obj, "Graph", Vector3.Zero);
+        LevelModels.Coin(Child(obj, "Graph", Vector3.Zero), palette);
         obj.AddComponent<Coins>();
     }
 
-    private static void AddPlate(SceneObject parent, int index, PlateData plate)
+    private static void AddPlate(SceneObject parent, int index, PlateData plate, LevelPalette palette)
     {
         SceneObject obj = Child(parent, $"Plate{plate.Kind}_{index}", plate.Position);
         BoxCollider trigger = obj.AddComponent<BoxCollider>();
         trigger.Size = new Vector3(1.8f, 0.6f, 1.8f);
         trigger.Center = new Vector3(0f, 0.3f, 0f);
         trigger.IsTrigger = true;
-        Child(obj, "Graph", Vector3.Zero);
+        LevelModels.Plate(Child(obj, "Graph", Vector3.Zero), plate.Kind, palette);
         if (plate.Kind == PlateKind.Speed) obj.AddComponent<PlateSpeed>()._cooldownDuration = plate.Cooldown;
     }
 
-    private static void AddObstacle(SceneObject parent, int index, ObstacleData obstacle)
+    private static void AddObstacle(SceneObject parent, int index, ObstacleData obstacle, LevelPalette palette)
     {
         SceneObject obj = Child(parent, $"{obstacle.Kind}_{index}", obstacle.Position);
         obj.Layer = GameLayers.Blocking;
@@ -116,16 +121,18 @@ public static class LevelBuilder
         BoxCollider box = obj.AddComponent<BoxCollider>();
         box.Size = obstacle.Size;
         box.Center = new Vector3(0f, obstacle.Size.Y / 2f, 0f);
+        LevelModels.Obstacle(obj, obstacle.Kind, obstacle.Size, palette);
     }
 
-    private static void AddScenery(SceneObject parent, int index, SceneryData item)
+    private static void AddScenery(SceneObject parent, int index, SceneryData item, LevelPalette palette)
     {
         SceneObject obj = Child(parent, $"{item.Kind}_{index}", item.Position);
         obj.Transform.Rotation = Angles.FromEuler(new Vector3(0f, item.Yaw, 0f));
         obj.Transform.LocalScale = new Vector3(item.Scale);
+        LevelModels.Scenery(obj, item.Kind, palette);
     }
 
-    private static void AddEnd(SceneObject root, Level level, GroundPieceData lastPiece, int length)
+    private static void AddEnd(SceneObject root, Level level, GroundPieceData lastPiece, int length, LevelPalette palette)
     {
         SceneObject end = Child(root, "End", Vector3.Zero);
         AddWalkable(end, lastPiece.Left.X, lastPiece.Right.X, length);
@@ -137,17 +144,21 @@ public static class LevelBuilder
         trigger.Radius = 1.3f;
         trigger.IsTrigger = true;
         circle.AddComponent<EndTrigger>();
-        EndFurnishing.Furnish(end.AddComponent<End>(), door, circle);
+        End endComponent = end.AddComponent<End>();
+        EndFurnishing.Furnish(endComponent, door, circle);
+        LevelModels.Yard(end, lastPiece.Left.X, lastPiece.Right.X, palette);
+        LevelModels.House(end, door, palette);
+        if (endComponent._fxCircle is { } glow) LevelModels.GroundDisc(glow, trigger.Radius, palette.Glow);
     }
 
-    private static void AddTutorial(SceneObject root, Level level, TutorialData tutorial)
+    private static void AddTutorial(SceneObject root, Level level, TutorialData tutorial, LevelPalette palette)
     {
         level.FTUEspawnPlayer = tutorial.SpawnPlayer;
         level.FTUEspawnWolf = tutorial.SpawnWolf;
         level._aurasParents = Child(root, "Auras", Vector3.Zero);
         for (int i = 0; i < tutorial.Auras.Count; i++)
         {
-            Child(level._aurasParents, $"Aura_{i}", tutorial.Auras[i].Position).Transform.LocalScale = new Vector3(tutorial.Auras[i].Radius);
+            LevelModels.GroundDisc(Child(level._aurasParents, $"Aura_{i}", tutorial.Auras[i].Position), tutorial.Auras[i].Radius, palette.Aura);
         }
         SceneObject triggers = Child(root, "TutorialTriggers", Vector3.Zero);
         for (int i = 0; i < tutorial.Triggers.Count; i++)
@@ -159,11 +170,6 @@ public static class LevelBuilder
         }
     }
 
-    private static SceneObject Child(SceneObject parent, string name, Vector3 localPosition)
-    {
-        var obj = new SceneObject(name);
-        obj.Transform.SetParent(parent.Transform, keepWorld: false);
-        obj.Transform.LocalPosition = localPosition;
-        return obj;
-    }
+    private static SceneObject Child(SceneObject parent, string name, Vector3 localPosition) =>
+        ModelParts.Node(parent.Transform, name, localPosition).SceneObject;
 }

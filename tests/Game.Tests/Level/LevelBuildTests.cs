@@ -1,7 +1,9 @@
 using System.Numerics;
+using BasketDash.Engine.Cameras;
 using BasketDash.Engine.Navigation;
 using BasketDash.Engine.Objects;
 using BasketDash.Engine.Randomness;
+using BasketDash.Engine.Rendering;
 using BasketDash.Game.Characters;
 using BasketDash.Game.Core;
 using BasketDash.Game.Level;
@@ -122,6 +124,23 @@ public class LevelBuildTests : GameFixture
 
         Assert.True(taken.ActiveSelf);
         Assert.Equal(0, CollectibleManager.Instance.CounterInLevel);
+    }
+
+    [Fact]
+    public void The_drawn_ambiance_lights_the_scene_tints_the_level_and_colours_the_sky()
+    {
+        Lvl level = Build(Templates[4], 4, seed: 21);
+        AmbiancePreset preset = level.ActualAmbiance!.GetComponent<LevelAmbiance>()!.Preset!;
+        Camera camera = new SceneObject("Camera").AddComponent<Camera>();
+
+        RunFrames(1);
+
+        Assert.Equal(preset.Ground, level.Palette.Ground.Color);
+        Assert.Equal(preset.Bush, level.Palette.Bush.Color);
+        Assert.Equal(preset.Fog, RenderWorld.Current.Ambiance.FogColor);
+        Assert.Equal(preset.Light, RenderWorld.Current.Ambiance.LightColor);
+        Assert.Equal(preset.SkyTop, camera.SkyTop);
+        Assert.Equal(preset.SkyHorizon, camera.SkyHorizon);
     }
 
     [Fact]
