@@ -17,6 +17,19 @@ public class FlagGeneratorTests : GameFixture
         Assert.All(flags, f => Assert.Equal(255, f.GetPixel(f.Width / 2, f.Height / 2).A));
     }
 
+    [Fact]
+    public void A_flag_shows_as_a_sprite_of_its_own_pixels()
+    {
+        FlagImage flag = FlagDesigns.DrawAll()[11];
+
+        var sprite = flag.Sprite;
+
+        Assert.Same(sprite, flag.Sprite);
+        Assert.Equal((flag.Width, flag.Height), (sprite.Texture.Width, sprite.Texture.Height));
+        Assert.Equal(flag.Rgba, sprite.Texture.Pixels);
+        Assert.Equal("Flag_11", sprite.Name);
+    }
+
     [Theory]
     [InlineData(FlagLayout.Star, 0.5f, 0.5f, 1)]
     [InlineData(FlagLayout.Star, 0.5f, 0.14f, 1)]

@@ -1,8 +1,12 @@
+using BasketDash.Engine.Rendering;
+
 namespace BasketDash.Game.Characters.Flags;
 
 /// <summary>A flag picture as straight RGBA pixels, rows from the top; the object itself is the flag's identity.</summary>
 public sealed class FlagImage
 {
+    private Sprite? _sprite;
+
     public FlagImage(string name, int width, int height, byte[] rgba)
     {
         if (rgba.Length != width * height * 4) throw new ArgumentException("The pixel buffer does not match the size.", nameof(rgba));
@@ -19,6 +23,22 @@ public sealed class FlagImage
     public int Height { get; }
 
     public byte[] Rgba { get; }
+
+    /// <summary>The flag as a sprite for name tags and the ranking, made on first use.</summary>
+    public Sprite Sprite
+    {
+        get
+        {
+            if (_sprite is null)
+            {
+                var texture = new Texture(Width, Height, Name);
+                texture.CopyFrom(Rgba);
+                _sprite = Sprite.FromTexture(texture);
+                _sprite.Name = Name;
+            }
+            return _sprite;
+        }
+    }
 
     /// <summary>The colour of one pixel as (r, g, b, a).</summary>
     public (byte R, byte G, byte B, byte A) GetPixel(int x, int y)
