@@ -44,7 +44,11 @@ public sealed class PlayerDataManager : GenericSingleton<PlayerDataManager>
         if (PlayerData is not null) return;
         UseDefaultSaveLocation();
         PlayerData = Utilities.LoadJsonData<TarnelPlayerData>(SaveKey, null, null, true);
-        if (PlayerData is null)
+        if (PlayerData is not null)
+        {
+            DebugLog.Info("Player data loaded from the save.");
+        }
+        else
         {
             DebugLog.Info("No valid save found: starting fresh player data.");
             PlayerData = new TarnelPlayerData();

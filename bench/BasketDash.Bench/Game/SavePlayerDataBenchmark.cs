@@ -1,0 +1,51 @@
+using BasketDash.Engine.Diagnostics;
+using BasketDash.Engine.Platform;
+using BasketDash.Engine.Runtime;
+using BasketDash.Engine.Timing;
+using BasketDash.Game.Data;
+using BenchmarkDotNet.Attributes;
+
+namespace BasketDash.Bench.Game;
+
+/// <summary>
+/// Saving the player's record: after a change (serialize, fingerprint, encode, write and rename the file) and
+/// without one (serialize and fingerprint only).
+/// </summary>
+[MemoryDiagnoser]
+public class SavePlayerDataBenchmark
+{
+    private EngineRuntime _runtime = null!;
+    private string _dataFolder = "";
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        DebugLog.ToConsole = false;
+        _dataFolder = Path.Combine(Path.GetTempPath(), "basketdash-bench-" + Guid.NewGuid().ToString("N"));
+        PlatformServices.Install(new AppInfo { DataFolder = _dataFolder });
+        _runtime = EngineRuntime.Create(new FixedStepClock());
+        PlayerDataManager.Initialize();
+        TarnelPlayerData data = PlayerDataManager.playerData;
+        data.Data.UnlockedSkins = new List<string> { "Basic", "Pirate", "Witch", "Chef" };
+        data.Data.CurrentSkin = "Pirate";
+        data.SessionData.SkinUsedList = "Basic , Pirate , ";
+        PlayerDataManager.SavePlayerData();
+    }
+
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        _runtime.Shutdown();
+        Directory.Delete(_dataFolder, recursive: true);
+    }
+
+    [Benchmark]
+    public void Changed()
+    {
+        PlayerDataManager.playerData.Data.Collectibles++;
+        PlayerDataManager.SavePlayerData();
+    }
+
+    [Benchmark]
+    public void Unchanged() => PlayerDataManager.SavePlayerData();
+}
