@@ -231,6 +231,8 @@ public sealed class Level : Component
         }
     }
 
+    // Trap and bonus levels are won with a full basket like classic ones, so they get the level's seeded
+    // ingredients too; a bonus level opens its door at once.
     private void SetupMode()
     {
         switch (CurrentMode)
@@ -238,10 +240,17 @@ public sealed class Level : Component
             case GameMode.HideSeek:
                 EndObject?.DisableEndParts();
                 break;
+            case GameMode.Zones:
+                ZoneIngredientManager.Instance.SpawnZones(this);
+                AIManager.Instance.StartStopSpawnAI(true);
+                if (_door is not null) UIManager.Instance.AssignDoorPointer(_door);
+                break;
             case GameMode.Bonus:
+                IngredientManager.Instance.SpawnIngredients(this);
                 EndObject?.LockEnd(false);
                 break;
             default:
+                IngredientManager.Instance.SpawnIngredients(this);
                 AIManager.Instance.StartStopSpawnAI(true);
                 if (CurrentMode != GameMode.Trap && _door is not null) UIManager.Instance.AssignDoorPointer(_door);
                 break;

@@ -69,6 +69,10 @@ public class LevelBuildTests : GameFixture
         Assert.Equal(mode == GameMode.HideSeek, UIManager.Instance.ArePortraitsShown);
         Assert.False(UIManager.Instance.IsDoorPointerShown);
         Assert.Equal(rivalsSpawn, AIManager.Instance.IsSpawning);
+        bool basket = mode is GameMode.Classic or GameMode.Trap or GameMode.Bonus;
+        Assert.Equal(basket ? 3 : 0, IngredientManager.Instance.Ingredients.Count);
+        Assert.All(IngredientManager.Instance.Ingredients, i => Assert.Contains(i.Transform.Position, level.GetPointsFrom(PointLists.Ingredient)));
+        Assert.Equal(mode == GameMode.Zones ? data.Points.ZoneIngredient.Count : 0, ZoneIngredientManager.Instance.Zones.Count);
         Assert.Equal(mode == GameMode.Bonus, level.EndObject!.DoorIsOpen);
         if (doorPointer) Assert.Equal(level.EndBoundary, UIManager.Instance.DoorPointerTarget!.Position);
     }
