@@ -49,18 +49,34 @@ internal static class AppCommandLine
         HelpName = "N",
     };
 
+    private static readonly Option<bool> Autoplay = new("--autoplay")
+    {
+        Description = "Let the built-in player play, through the same mouse input a person uses.",
+    };
+
+    private static readonly Option<int?> Levels = new("--levels")
+    {
+        Description = "With --autoplay, stop after this many levels played to a win or a loss.",
+        HelpName = "N",
+    };
+
     /// <summary>The root command; its action runs the game with the parsed options.</summary>
     public static RootCommand Build(Func<HostOptions, int> run)
     {
         var root = new RootCommand("Basket Dash: run through the woods, gather the ingredients, escape the wolf.")
         {
-            Headless, Frames, Report, DataDir, Seed, Language, Level,
+            Headless, Frames, Report, DataDir, Seed, Language, Level, Autoplay, Levels,
         };
         Level.Validators.Add(result =>
         {
             int count = ContentLibrary.List(LevelTemplateLoader.Folder).Count;
             if (result.Tokens is [{ } token] && int.TryParse(token.Value, out int n) && (n < 0 || n >= count))
                 result.AddError($"--level must be a template index from 0 to {count - 1}.");
+        });
+        Levels.Validators.Add(result =>
+        {
+            if (result.Tokens is [{ } token] && int.TryParse(token.Value, out int n) && n < 1)
+                result.AddError("--levels must be at least 1.");
         });
         Frames.Validators.Add(result =>
         {
@@ -80,5 +96,7 @@ internal static class AppCommandLine
         Seed = parse.GetValue(Seed),
         Language = parse.GetValue(Language),
         StartLevel = parse.GetValue(Level),
+        Autoplay = parse.GetValue(Autoplay),
+        Levels = parse.GetValue(Levels),
     };
 }

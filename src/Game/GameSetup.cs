@@ -63,9 +63,11 @@ public static class GameSetup
             levels._idForcedLevel = startLevel;
         }
 
-        var player = new SceneObject(nameof(Player));
-        player.AddComponent<RidingHood>();
-        player.AddComponent<Player>();
+        SceneObject.Instantiate(HoodFactory.PlayerTemplate());
+        new SceneObject(nameof(InputManager)).AddComponent<InputManager>();
+        new SceneObject(nameof(TapToContinue)).AddComponent<TapToContinue>();
+        new SceneObject(nameof(LevelRecorder)).AddComponent<LevelRecorder>();
+        if (options.Autoplay) new SceneObject(nameof(AutoPlayer)).AddComponent<AutoPlayer>().LevelsToPlay = options.Levels ?? 0;
 
         new SceneObject(nameof(CustomCamera)).AddComponent<CustomCamera>();
         new SceneObject(nameof(FTUEManager)).AddComponent<FTUEManager>();

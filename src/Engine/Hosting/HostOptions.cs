@@ -26,4 +26,10 @@ public sealed class HostOptions
 
     /// <summary>Starts at this level template index instead of the saved progress, or null to follow the save.</summary>
     public int? StartLevel { get; init; }
+
+    /// <summary>The game plays itself through the input system, as a person with a mouse would.</summary>
+    public bool Autoplay { get; init; }
+
+    /// <summary>With <see cref="Autoplay"/>, the run ends once this many levels were played to a win or a loss.</summary>
+    public int? Levels { get; init; }
 }

@@ -7,7 +7,9 @@ using BasketDash.Engine.Rendering;
 using BasketDash.Engine.Routines;
 using BasketDash.Engine.Timing;
 using BasketDash.Game.Core;
+using BasketDash.Game.Data;
 using BasketDash.Game.Level;
+using BasketDash.Game.UI;
 
 namespace BasketDash.Game.Characters;
 
@@ -15,7 +17,7 @@ namespace BasketDash.Game.Characters;
 /// Drives the player's hood: runs along the drag, shows the dash preview, keeps the level's counters, reacts to the
 /// wolf's touch and reports the player's end of the level.
 /// </summary>
-public sealed class Player : GenericSingleton<Player>
+public sealed class Player : GenericSingleton<Player>, ITriggerListener
 {
     /// <summary>Top speed after every reset; speed-ups add to it.</summary>
     public const float BaseMaxSpeed = 4.5f;
@@ -89,7 +91,32 @@ public sealed class Player : GenericSingleton<Player>
 
     protected override void OnStart()
     {
+        Wolf.Instance.AddPawnToSeeker(SceneObject);
         _canvas?.Transform.SetParent(null, keepWorld: true);
+    }
+
+    void ITriggerListener.OnTriggerEnter(Collider other)
+    {
+        if (other.Layer == GameLayers.Wolf) OnWolfTouch();
+    }
+
+    /// <summary>The wolf touched the player: she is eaten unless hidden, down, protected, or playing hide-and-seek.</summary>
+    internal void OnWolfTouch()
+    {
+        if (RidingHood.IsInSafezone || _isDead || RidingHood.IsTackled || RidingHood.CurrentGameMode == GameMode.HideSeek) return;
+        if (RidingHood.isStuner)
+        {
+            Wolf.Instance.GetElectrified();
+            return;
+        }
+        if (!RidingHood.isInvincible) Die();
+    }
+
+    /// <summary>The alert over the player: the wolf turning to her, or a rival aiming a dash at her.</summary>
+    public void Exclamation(bool IsWolfAlert)
+    {
+        if (!GameManager.IsIngame || LevelManager.Instance.ActualLevelID == 1 || RidingHood.CurrentGameMode == GameMode.HideSeek) return;
+        UIManager.Instance.DisplayAlert(IsWolfAlert);
     }
 
     protected override void OnUpdate()
@@ -189,21 +216,19 @@ public sealed class Player : GenericSingleton<Player>
     public float GetChronoSafezoneInSeconds() => (float)_safeZoneEntryTime.TotalSeconds;
 
     /// <summary>Unlocks the end's icon of a picked ingredient, or locks it again for a dropped one.</summary>
-    public void PickOrDropIngredient(Ingredient ingr, bool pick)
-    {
-        IngredientCarried?.Invoke(ingr, pick);
-    }
-
-    /// <summary>Raised when the player picks up (true) or loses (false) an ingredient.</summary>
-    public event Action<Ingredient, bool>? IngredientCarried;
+    public void PickOrDropIngredient(Ingredient ingr, bool pick) => CurrentLevel.End?.LockIcon(ingr.Type, !pick);
 
     /// <summary>The wolf ate the player: the level is lost.</summary>
     public void Die()
     {
         if (!GameManager.IsIngame) return;
+        Wolf.Instance.Bite(Transform.Position);
+        if (FTUEManager.Instance.IsFTUE) FTUEManager.Instance.ResetData();
         _isDead = true;
         _trail?.SetActive(false);
         ActiveDashPreview(false);
+        PlayerDataManager.playerData.SessionData.NbEatenByWolf++;
+        PlayerDataManager.SavePlayerData();
         GameManager.Instance.GameOver(false);
     }
 
@@ -220,6 +245,8 @@ public sealed class Player : GenericSingleton<Player>
     {
         if (!GameManager.IsIngame) return;
         if (rotateToCam) StartRoutine("TurnToCamera", TurnTo(Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI), 1.5f));
+        StopSpeak();
+        Wolf.Instance.RemovePawnToSeeker(SceneObject);
         IngredientManager.Instance.ResetIngredients();
         _animatorController?.StateRunning(false);
         _animatorController?.StateTackling(false);
@@ -256,6 +283,7 @@ public sealed class Player : GenericSingleton<Player>
         Transform.Rotation = Quaternion.Identity;
         _isDead = false;
         RidingHood.ResetData(revive);
+        Wolf.Instance.AddPawnToSeeker(SceneObject);
         StartRoutine("ShowTrail", ShowTrailLater());
     }
 

@@ -116,6 +116,7 @@ public sealed partial class RidingHood
                 {
                     ready = true;
                     ChangeSliderColor(true);
+                    if (IsThePlayer) CurrentLevel.End?.LockEnd(false);
                 }
                 else if (!IsTackled && !ready)
                 {
@@ -135,6 +136,7 @@ public sealed partial class RidingHood
     /// <summary>A knock-down's loss: a quarter of the full mark, never below zero.</summary>
     public void LoseZoneValue()
     {
+        if (IsThePlayer && IsReadyToWin()) CurrentLevel.End?.LockEnd(true);
         _zoneActualValue = MathF.Max(0f, _zoneActualValue - _zoneMaxValue * _zoneTackleLossPercentage / 100f);
         UpdateZoneGauge();
         ChangeSliderColor(false);
@@ -200,6 +202,6 @@ public sealed partial class RidingHood
         _ => CheckIfBasketIsFull(),
     };
 
-    /// <summary>The hide-and-seek win test; no hiders are played yet, so no hood has found them all.</summary>
-    public bool AreAllAIFound() => false;
+    /// <summary>The hide-and-seek win test: the player has found every hider; a rival never has.</summary>
+    public bool AreAllAIFound() => IsThePlayer && HideNSeekManager.Instance.CurrentHideFound >= HideNSeekManager.Instance.HideToBeFound;
 }

@@ -7,6 +7,7 @@ using BasketDash.Engine.Rendering;
 using BasketDash.Engine.Routines;
 using BasketDash.Engine.Timing;
 using BasketDash.Game.Core;
+using BasketDash.Game.Data;
 using BasketDash.Game.Level;
 
 namespace BasketDash.Game.Characters;
@@ -298,6 +299,8 @@ public sealed partial class RidingHood : Component, ITriggerListener
         {
             player.NbHasBeenDashed++;
             player.ActiveDashPreview(false);
+            PlayerDataManager.playerData.SessionData.NbGotDashedByAI++;
+            PlayerDataManager.SavePlayerData();
         }
         else
         {
@@ -374,6 +377,7 @@ public sealed partial class RidingHood : Component, ITriggerListener
     {
         if (IsInSafezone == active && active && !IsThePlayer && !AICanEnterSafezone && _currentGameMode != GameMode.HideSeek) return;
         StopTackle();
+        if (!IsThePlayer && active && !IsWolfWithin(_radiusWolfHideInBushes)) return;
         if (direct) IsInSafezone = active;
 
         if (IsThePlayer)
@@ -389,6 +393,9 @@ public sealed partial class RidingHood : Component, ITriggerListener
         _runningCharacter?.StateCrouching(active);
         _runningCharacter?.StateRunning(!active);
     }
+
+    private bool IsWolfWithin(float radius) =>
+        Vector3.Distance(Wolf.Instance.Transform.Position, Transform.Position) <= radius;
 
     private IEnumerator AIWaitBeforeCanEnterSZ()
     {

@@ -6,6 +6,12 @@ public sealed class HideNSeekManager : GenericSingleton<HideNSeekManager>
     /// <summary>The hiding countdown runs.</summary>
     public bool IsCounting { get; private set; }
 
+    /// <summary>Hiders found so far in the round.</summary>
+    public int CurrentHideFound;
+
+    /// <summary>Hiders the round asks the player to find.</summary>
+    public int HideToBeFound;
+
     /// <summary>The seek countdown runs.</summary>
     public bool IsChronoRunning { get; private set; }
 

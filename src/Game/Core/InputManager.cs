@@ -1,4 +1,6 @@
+using System.Collections;
 using System.Numerics;
+using BasketDash.Engine.Diagnostics;
 using BasketDash.Engine.Input;
 using BasketDash.Engine.Platform;
 using BasketDash.Game.Characters;
@@ -18,6 +20,7 @@ public sealed class InputManager : GenericSingleton<InputManager>
     private Vector3 _actualDragPosition;
     private Vector3 _dragDirection;
     private GameState _gamestateOnPressed;
+    private bool _pointerHeld;
     private readonly VirtualFinger _virtualFinger = new();
 
     /// <summary>The steering vector of this frame.</summary>
@@ -28,9 +31,10 @@ public sealed class InputManager : GenericSingleton<InputManager>
         GameState state = GameManager.Instance.ActualGameState;
         Player? player = state == GameState.Ingame ? Player.Instance : null;
         PointerSample pointer = ReadPointer(player);
+        _pointerHeld = pointer.Held;
 
         if (pointer.WentDown) _gamestateOnPressed = state;
-        if (player is null) return;
+        if (player is null || FTUEManager.Instance.DashStopMove || HideNSeekManager.Instance.IsCounting) return;
 
         _actualDragPosition = new Vector3(pointer.Position, 0f);
         _dragDirection = DragVector(_startDragPosition, _actualDragPosition, ScreenSize());
@@ -64,6 +68,19 @@ public sealed class InputManager : GenericSingleton<InputManager>
     {
         Vector3 drag = (start - current) * 3f;
         return new Vector3(drag.X / screenSize.X, drag.Y / screenSize.Y, 0f);
+    }
+
+    /// <summary>Waits for the player's first drag in play, then sets the wolf moving.</summary>
+    public void ListenToMove()
+    {
+        DebugLog.Info("la?");
+        StartRoutine("WaitForMove", WaitForMove());
+    }
+
+    private IEnumerator WaitForMove()
+    {
+        while (!(_pointerHeld && _dragDirection != Vector3.Zero && GameManager.IsIngame)) yield return null;
+        Wolf.Instance.StartStopMoving(true);
     }
 
     private PointerSample ReadPointer(Player? player)

@@ -29,6 +29,7 @@ public sealed class IngredientManager : GenericSingleton<IngredientManager>
             Ingredient ingredient = obj.GetComponent<Ingredient>()!;
             Ingredients.Add(ingredient);
             ingredient.ChangeType(type);
+            level.EndObject?.AddLock(type, ingredient.Icon);
         }
 
         _ingredientSpawnPos.Clear();

@@ -47,6 +47,18 @@ public sealed class UIManager : GenericSingleton<UIManager>
     /// <summary>Shows the door pointer while the end is unlocked.</summary>
     public void UpdateDoorPointer(bool show) => IsDoorPointerShown = show && DoorPointerTarget.IsAlive();
 
+    /// <summary>The alert over the player is up; <see cref="IsWolfAlert"/> tells whether the wolf raised it.</summary>
+    public bool IsAlertShown { get; private set; }
+
+    public bool IsWolfAlert { get; private set; }
+
+    /// <summary>Raises the alert over the player: the wolf's (true) or a rival's aim (false).</summary>
+    public void DisplayAlert(bool isWolfAlert)
+    {
+        IsAlertShown = true;
+        IsWolfAlert = isWolfAlert;
+    }
+
     /// <summary>Shows the seek chronometer only in hide-and-seek.</summary>
     public void DisplayChrono(bool active) => IsChronoShown = active;
 

@@ -30,6 +30,7 @@ public class ContactRuleTests : HoodFixture
         self.isInvincible = selfInvincible;
         other.isStuner = otherStuner;
         if (otherDown) other.GetTackled();
+        Wolf.Instance.Transform.Position = other.Transform.Position + new Vector3(5f, 0f, 0f);
         if (otherHidden) other.ToggleInSafezone(true, true);
         if (otherDashing) other.IsTackling = true;
         Assert.True(self.Tackle(other.Transform.Position));

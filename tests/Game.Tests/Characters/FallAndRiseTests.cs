@@ -115,10 +115,25 @@ public class FallAndRiseTests : HoodFixture
         Assert.False(rival.IsTackled);
     }
 
+    [Theory]
+    [InlineData(8f, true)]
+    [InlineData(8.5f, false)]
+    public void A_rival_hides_in_a_bush_only_while_the_wolf_is_near(float wolfDistance, bool hides)
+    {
+        RidingHood rival = MakeRival(new Vector3(0f, 0f, 10f));
+        Wolf.Instance.Transform.Position = new Vector3(wolfDistance, 0f, 10f);
+        RunFrames(1);
+
+        rival.ToggleInSafezone(true, true);
+
+        Assert.Equal(hides, rival.IsInSafezone);
+    }
+
     [Fact]
     public void A_hidden_rival_does_not_hide_again_for_five_seconds_after_leaving()
     {
         RidingHood rival = MakeRival(new Vector3(0f, 0f, 10f));
+        Wolf.Instance.Transform.Position = new Vector3(2f, 0f, 10f);
         RunFrames(1);
         rival.ToggleInSafezone(true, true);
         rival.ToggleInSafezone(false, true);
