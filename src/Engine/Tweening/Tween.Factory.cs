@@ -1,3 +1,4 @@
+using System.Drawing;
 using System.Numerics;
 
 namespace BasketDash.Engine.Tweening;
@@ -9,6 +10,8 @@ public abstract partial class Tween
     private static readonly Func<Vector3, Vector3, float, Vector3> Vector3Lerp = Vector3.Lerp;
     private static readonly Func<Vector4, Vector4, float, Vector4> Vector4Lerp = Vector4.Lerp;
     private static readonly Func<Quaternion, Quaternion, float, Quaternion> QuaternionSlerp = Quaternion.Slerp;
+    private static readonly Func<Color, Color, float, Color> ColorLerp = static (a, b, t) => Color.FromArgb(
+        Channel(a.A, b.A, t), Channel(a.R, b.R, t), Channel(a.G, b.G, t), Channel(a.B, b.B, t));
 
     /// <summary>Tweens a float reached through a getter and a setter to <paramref name="end"/>.</summary>
     public static Tween To(Func<float> getter, Action<float> setter, float end, float duration) =>
@@ -23,6 +26,10 @@ public abstract partial class Tween
     /// <summary>Tweens a 4-vector, such as an RGBA colour, component by component.</summary>
     public static Tween To(Func<Vector4> getter, Action<Vector4> setter, Vector4 end, float duration) =>
         Register(new PropertyTween<Vector4>(getter, setter, end, duration, Vector4Lerp));
+
+    /// <summary>Tweens a colour channel by channel, alpha included.</summary>
+    public static Tween To(Func<Color> getter, Action<Color> setter, Color end, float duration) =>
+        Register(new PropertyTween<Color>(getter, setter, end, duration, ColorLerp));
 
     /// <summary>Turns a rotation the shortest way to <paramref name="end"/>.</summary>
     public static Tween To(Func<Quaternion> getter, Action<Quaternion> setter, Quaternion end, float duration) =>
@@ -55,6 +62,8 @@ public abstract partial class Tween
     public static int KillTarget(object target, bool complete = false) => TweenSystem.Current.KillTarget(target, complete);
 
     public static void KillAll(bool complete = false) => TweenSystem.Current.KillAll(complete);
+
+    private static int Channel(byte from, byte to, float t) => Math.Clamp((int)MathF.Round(from + (to - from) * t), 0, 255);
 
     internal static T Register<T>(T tween) where T : Tween
     {

@@ -1,4 +1,5 @@
 using BasketDash.Engine.Objects;
+using BasketDash.Engine.Tweening;
 
 namespace BasketDash.Engine.UI;
 
@@ -6,7 +7,7 @@ namespace BasketDash.Engine.UI;
 /// Fades and switches input for a whole interface subtree: alpha multiplies with the groups above, and
 /// non-interactable or non-blocking wins over the groups below, unless <see cref="IgnoreParentGroups"/> cuts the chain.
 /// </summary>
-public sealed class CanvasGroup : Component
+public sealed class CanvasGroup : Component, IFadeable
 {
     public float Alpha { get; set; } = 1f;
 

@@ -228,6 +228,17 @@ public sealed class TweenTests : EngineFixture
         Assert.Equal(0f, group.Alpha);
     }
 
+    [Fact]
+    public void Colours_blend_channel_by_channel_and_reach_their_target()
+    {
+        System.Drawing.Color colour = System.Drawing.Color.FromArgb(255, 255, 0, 0);
+        Tween.To(() => colour, c => colour = c, System.Drawing.Color.FromArgb(0, 0, 0, 255), 0.5f).SetEase(Ease.Linear);
+        RunFrames(1);
+        Assert.Equal((128, 128, 0, 128), ((int)colour.A, (int)colour.R, (int)colour.G, (int)colour.B));
+        RunFrames(1);
+        Assert.Equal(System.Drawing.Color.FromArgb(0, 0, 0, 255), colour);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
