@@ -1,9 +1,13 @@
+using System.Drawing;
 using System.Globalization;
+using System.Numerics;
 using BasketDash.Engine.Objects;
+using BasketDash.Engine.Rendering;
+using BasketDash.Engine.UI;
 
 namespace BasketDash.Game.Data;
 
-/// <summary>Switching scene objects on and off, adding and removing children, and reading numbers from text.</summary>
+/// <summary>Switching scene objects on and off, children, texts, images and reading numbers from text.</summary>
 public static class ComponentExtensions
 {
     /// <summary>Switches a scene object, or a component's object, on; absent or destroyed ones are left alone.</summary>
@@ -23,8 +27,8 @@ public static class ComponentExtensions
         Transform t = copy.Transform;
         t.SetParent(parent!.Transform, worldPositionStays);
         if (addAtStart) t.SetAsFirstSibling();
-        t.LocalPosition = System.Numerics.Vector3.Zero;
-        t.LocalRotation = System.Numerics.Quaternion.Identity;
+        t.LocalPosition = Vector3.Zero;
+        t.LocalRotation = Quaternion.Identity;
         t.LocalScale = template.Transform.LocalScale;
         copy.Layer = parent.Layer;
         copy.SetActive(true);
@@ -43,6 +47,23 @@ public static class ComponentExtensions
 
     /// <summary>The same as <see cref="DestroyChildren"/>.</summary>
     public static void DestroyChildrenPhysicsFriendly(this Transform Parent) => Parent.DestroyChildren();
+
+    /// <summary>Shows <paramref name="value"/> as text ("" for none); the text is touched only when it changes.</summary>
+    public static void SetText(this Text? text, object? value)
+    {
+        string shown = value?.ToString() ?? "";
+        if (text is not null && text.Value != shown) text.Value = shown;
+    }
+
+    /// <summary>Sets the image's picture when there is an image.</summary>
+    public static void SetImage(this Image? image, Sprite? imageToSet)
+    {
+        if (image is not null) image.Sprite = imageToSet;
+    }
+
+    /// <summary>A picture of the whole texture, pivot in the middle, named after the texture.</summary>
+    public static Sprite GetSprite(this Texture tex) =>
+        new(tex, new Rectangle(0, 0, tex.Width, tex.Height), new Vector2(0.5f, 0.5f), tex.Name);
 
     /// <summary>The decimal value of the text, 0 when it is not a 32-bit integer.</summary>
     public static int ToInt(this string stringVal) =>

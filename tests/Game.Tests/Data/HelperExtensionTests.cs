@@ -1,4 +1,7 @@
+using System.Numerics;
 using BasketDash.Engine.Objects;
+using BasketDash.Engine.Rendering;
+using BasketDash.Engine.UI;
 using BasketDash.Game.Data;
 
 namespace BasketDash.Game.Tests.Data;
@@ -201,6 +204,29 @@ public class HelperExtensionTests : GameFixture
         Assert.Equal(90.5, DateTimeExtensions.DifferenceBetweenTwoUnixTime("100.5", "10"));
         double now = double.Parse(DateTimeExtensions.GetCurrentUnixTime(), System.Globalization.CultureInfo.CurrentCulture);
         Assert.InRange(now, DateTimeOffset.UtcNow.ToUnixTimeSeconds() - 5, DateTimeOffset.UtcNow.ToUnixTimeSeconds() + 5);
+    }
+
+    [Fact]
+    public void SetText_writes_the_value_as_text_and_none_as_empty()
+    {
+        var text = new SceneObject("Label").AddComponent<Text>();
+        text.SetText(42);
+        Assert.Equal("42", text.Value);
+        text.SetText(null);
+        Assert.Equal("", text.Value);
+        ((Text?)null).SetText("ignored");
+    }
+
+    [Fact]
+    public void A_sprite_of_a_texture_covers_it_whole_around_its_centre()
+    {
+        var texture = new Texture(64, 32, "Portrait");
+        Sprite sprite = texture.GetSprite();
+        Assert.Equal((new System.Drawing.Rectangle(0, 0, 64, 32), new Vector2(0.5f, 0.5f), "Portrait"), (sprite.Rect, sprite.Pivot, sprite.Name));
+
+        var image = new SceneObject("Icon").AddComponent<Image>();
+        image.SetImage(sprite);
+        Assert.Same(sprite, image.Sprite);
     }
 
     private sealed class Marker : Component
