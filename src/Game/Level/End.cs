@@ -1,4 +1,5 @@
 using System.Numerics;
+using BasketDash.Engine.Animation;
 using BasketDash.Engine.Objects;
 using BasketDash.Engine.Tweening;
 using BasketDash.Game.Characters;
@@ -14,10 +15,17 @@ namespace BasketDash.Game.Level;
 /// </summary>
 public sealed class End : Component
 {
+    /// <summary>The door animator's bool.</summary>
+    public const string OpenParameter = "open";
+
+    /// <summary>Grandmother's and the chest's triggers.</summary>
+    public const string VictoryTrigger = "victory", RestartTrigger = "restart";
+
+    private const string EndCamera = "end";
     private const float PadlockShakeSeconds = 1.2f;
     private static readonly Vector3 PadlockShakeStrength = new(0f, 0f, 20f);
 
-    /// <summary>The door, open while the end is unlocked. Its position is the level's end line.</summary>
+    /// <summary>The door; its animator's "open" follows the lock. Its position is the level's end line.</summary>
     public SceneObject? Door;
 
     /// <summary>The trigger in front of the door, found among the end's children when it is created.</summary>
@@ -35,8 +43,8 @@ public sealed class End : Component
     /// <summary>The glowing circle in front of the door.</summary>
     public SceneObject? _fxCircle;
 
-    /// <summary>Grandmother and the chest, who celebrate a win.</summary>
-    public SceneObject? _granny, _chest;
+    /// <summary>Grandmother and the chest; both have the triggers "victory" and "restart".</summary>
+    public Animator? _grannyAnim, _chestAnim;
 
     private readonly Dictionary<IngredientTypes, SceneObject> _locksDictionnary = new();
     private bool _doorIsOpen;
@@ -44,9 +52,6 @@ public sealed class End : Component
 
     /// <summary>The door is open: the player may walk in.</summary>
     public bool DoorIsOpen => _doorIsOpen;
-
-    /// <summary>Grandmother and the chest are celebrating the player's win.</summary>
-    public bool IsCelebrating { get; private set; }
 
     /// <summary>The lock icons by ingredient kind.</summary>
     public IReadOnlyDictionary<IngredientTypes, SceneObject> Locks => _locksDictionnary;
@@ -67,7 +72,9 @@ public sealed class End : Component
         if (_lockIconTemplate is null || _locksParent is null) return;
         if (_locksDictionnary.Remove(ingredientType, out SceneObject? old)) old.Destroy();
         SceneObject lockIcon = SceneObject.Instantiate(_lockIconTemplate, _locksParent.Transform);
-        if (icon is not null) SceneObject.Copy(icon, lockIcon.Transform).SetActive(true);
+        float slot = (int)ingredientType - (IngredientManager.NbIngredientInEnum - 1) / 2f;
+        lockIcon.Transform.LocalPosition = new Vector3(slot * EndFurnishing.LockSpacing, 0f, 0f);
+        ShowPicture(lockIcon.Transform.Find("Picture")?.SceneObject ?? lockIcon, ingredientType, icon);
         _locksDictionnary[ingredientType] = lockIcon;
         LockIcon(ingredientType, true);
     }
@@ -89,12 +96,18 @@ public sealed class End : Component
     }
 
     /// <summary>Opens or closes the door.</summary>
-    public void OpenCloseDoor(bool active) => _doorIsOpen = active;
+    public void OpenCloseDoor(bool active)
+    {
+        Door?.GetComponent<Animator>()?.SetBool(OpenParameter, active);
+        _doorIsOpen = active;
+    }
 
     /// <summary>The celebration when the player wins.</summary>
     public void EndScene()
     {
-        IsCelebrating = true;
+        CustomCamera.Instance.ChangeCamera(EndCamera);
+        _grannyAnim?.SetTrigger(VictoryTrigger);
+        _chestAnim?.SetTrigger(VictoryTrigger);
         _fxCircle?.SetActive(false);
         lockShake?.Kill();
         lockShake = null;
@@ -104,8 +117,8 @@ public sealed class End : Component
     public void DisableEndParts()
     {
         _fxCircle?.SetActive(false);
-        _granny?.SetActive(false);
-        _chest?.SetActive(false);
+        _grannyAnim?.SceneObject.SetActive(false);
+        _chestAnim?.SceneObject.SetActive(false);
         EndingCircle?.SceneObject.SetActive(false);
         _lockOnDoor?.SetActive(false);
     }
@@ -115,8 +128,16 @@ public sealed class End : Component
     {
         foreach (SceneObject lockIcon in _locksDictionnary.Values) ShowLocked(lockIcon, true);
         LockEnd(true);
-        IsCelebrating = false;
+        _grannyAnim?.SetTrigger(RestartTrigger);
+        _chestAnim?.SetTrigger(RestartTrigger);
         _fxCircle?.SetActive(true);
+    }
+
+    /// <summary>Puts the ingredient's icon on its lock, or a miniature of the ingredient when the icon has nothing to show.</summary>
+    private static void ShowPicture(SceneObject picture, IngredientTypes type, SceneObject? icon)
+    {
+        if (icon is not null && icon.Transform.ChildCount > 0) SceneObject.Copy(icon, picture.Transform).SetActive(true);
+        else IngredientModels.Build(type, picture);
     }
 
     private static void ShowLocked(SceneObject lockIcon, bool locked)

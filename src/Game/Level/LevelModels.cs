@@ -106,7 +106,9 @@ public static class LevelModels
         Part(house, "Chimney", MeshShape.Box, new Vector3(1.7f, 5.0f, 4.2f), new Vector3(0.6f, 1.4f, 0.6f), palette.Roof);
         Part(house, "WindowLeft", MeshShape.Box, new Vector3(-1.9f, 2.1f, 0.47f), new Vector3(1.0f, 0.9f, 0.1f), palette.Window);
         Part(house, "WindowRight", MeshShape.Box, new Vector3(1.9f, 2.1f, 0.47f), new Vector3(1.0f, 0.9f, 0.1f), palette.Window);
-        Part(door, "Panel", MeshShape.Box, new Vector3(0f, 1.05f, 0.45f), new Vector3(1.3f, 2.1f, 0.12f), palette.Door);
+        SceneObject leaf = door.Transform.Find("Hinge")?.SceneObject ?? door;
+        Vector3 leafOffset = leaf == door ? Vector3.Zero : -leaf.Transform.LocalPosition;
+        Part(leaf, "Panel", MeshShape.Box, leafOffset + new Vector3(0f, 1.05f, 0.45f), new Vector3(1.3f, 2.1f, 0.12f), palette.Door);
         Part(door, "Step", MeshShape.Box, new Vector3(0f, 0.06f, 0.1f), new Vector3(1.9f, 0.12f, 0.8f), palette.Rock);
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using BasketDash.Engine.Animation;
 using BasketDash.Engine.Objects;
 using BasketDash.Engine.Physics;
 using BasketDash.Game.Characters;
@@ -14,28 +15,18 @@ public class EndTests : LevelObjectFixture
 
     private static End MakeEnd()
     {
-        var lockIcon = new Template("LockIcon", () =>
-        {
-            var root = new SceneObject("LockIcon");
-            new SceneObject("Locked").Transform.SetParent(root.Transform);
-            new SceneObject("Unlocked").Transform.SetParent(root.Transform);
-            return root;
-        });
         SceneObject house = new Template("House", () =>
         {
             var root = new SceneObject("House");
             End end = root.AddComponent<End>();
-            end.Door = Child(root, "Door");
-            end._lockOnDoor = Child(end.Door, "Padlock");
-            end._locksParent = Child(root, "Locks");
-            end._lockIconTemplate = lockIcon;
-            end._fxCircle = Child(root, "Circle");
-            end._granny = Child(root, "Granny");
-            end._chest = Child(root, "Chest");
-            SceneObject circle = Child(root, "EndingCircle");
+            SceneObject circle = new("EndingCircle");
+            circle.Transform.SetParent(root.Transform, keepWorld: false);
             circle.Transform.LocalPosition = CircleAt - HouseAt;
             circle.AddComponent<SphereCollider>().Radius = 1f;
             circle.AddComponent<EndTrigger>();
+            SceneObject door = new("Door");
+            door.Transform.SetParent(root.Transform, keepWorld: false);
+            EndFurnishing.Furnish(end, door, circle);
             return root;
         }).Instantiate();
         house.Transform.Position = HouseAt;
@@ -43,12 +34,7 @@ public class EndTests : LevelObjectFixture
         return house.GetComponent<End>()!;
     }
 
-    private static SceneObject Child(SceneObject parent, string name)
-    {
-        var child = new SceneObject(name);
-        child.Transform.SetParent(parent.Transform, keepWorld: false);
-        return child;
-    }
+    private static bool DoorOpen(End end) => end.Door!.GetComponent<Animator>()!.GetBool(End.OpenParameter);
 
     private static bool IsLocked(End end, IngredientTypes type) => end.Locks[type].Transform.GetChild(0).SceneObject.ActiveSelf;
 
@@ -90,6 +76,7 @@ public class EndTests : LevelObjectFixture
 
         Assert.False(IsLocked(end, IngredientTypes.Flour));
         Assert.True(end.DoorIsOpen);
+        Assert.True(DoorOpen(end));
         Assert.False(end._lockOnDoor.ActiveSelf);
     }
 
@@ -108,6 +95,7 @@ public class EndTests : LevelObjectFixture
 
         Assert.True(IsLocked(end, IngredientTypes.Egg));
         Assert.False(end.DoorIsOpen);
+        Assert.False(DoorOpen(end));
         Assert.True(end._lockOnDoor!.ActiveSelf);
     }
 
@@ -125,7 +113,8 @@ public class EndTests : LevelObjectFixture
         RunFrames(3);
 
         Assert.Equal(expected, GameManager.Instance.ActualGameState);
-        Assert.Equal(expected == GameState.Win, end.IsCelebrating);
+        Assert.Equal(expected == GameState.Win, end._grannyAnim!.GetComponent<Celebration>()!.IsCelebrating);
+        Assert.Equal(expected == GameState.Win, end._chestAnim!.GetComponent<Celebration>()!.IsCelebrating);
         Assert.Equal(expected == GameState.Win, !end._fxCircle!.ActiveSelf);
     }
 
@@ -137,8 +126,8 @@ public class EndTests : LevelObjectFixture
         end.DisableEndParts();
 
         Assert.False(end._fxCircle!.ActiveSelf);
-        Assert.False(end._granny!.ActiveSelf);
-        Assert.False(end._chest!.ActiveSelf);
+        Assert.False(end._grannyAnim!.SceneObject.ActiveSelf);
+        Assert.False(end._chestAnim!.SceneObject.ActiveSelf);
         Assert.False(end._lockOnDoor!.ActiveSelf);
         Assert.False(end.EndingCircle!.SceneObject.ActiveSelf);
     }
@@ -159,6 +148,7 @@ public class EndTests : LevelObjectFixture
         Assert.False(end.DoorIsOpen);
         Assert.True(end._lockOnDoor!.ActiveSelf);
         Assert.True(end._fxCircle!.ActiveSelf);
-        Assert.False(end.IsCelebrating);
+        RunFrames(1);
+        Assert.False(end._grannyAnim!.GetComponent<Celebration>()!.IsCelebrating);
     }
 }
