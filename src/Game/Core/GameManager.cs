@@ -299,6 +299,7 @@ public sealed class GameManager : GenericSingleton<GameManager>
     public void ResetForRevive()
     {
         Player.Instance.ResetData(true);
+        LevelManager.Current?.RefreshSafezone();
         if (CurrentMode == GameMode.HideSeek)
         {
             HideNSeekManager.Instance.StartChrono();

@@ -206,9 +206,12 @@ public class GameManagerTests : BootFixture
         RunSeconds(2);
         Game.GameOver(false);
         RunSeconds(0.3);
+        Safezone bush = LevelManager.Current!.Safezones[0].GetComponent<Safezone>()!;
+        bush.ToggleActiveState(false, true);
 
         Game.Revive();
 
+        Assert.True(bush.IsActive);
         Assert.Equal(GameState.Ingame, Game.ActualGameState);
         Assert.Equal(1, retries);
         Assert.InRange(Game.ElapsedPlayTime.TotalSeconds, 0, 0.02);
