@@ -10,6 +10,7 @@ namespace BasketDash.Engine.Hosting;
 /// </summary>
 public static class HostRunner
 {
+    /// <summary>Runs the game on <paramref name="host"/> and returns how it ended, with its report.</summary>
     public static RunResult Run(IGameHost host, HostOptions options, Action<EngineRuntime> installGame)
     {
         var wall = Stopwatch.StartNew();

@@ -10,10 +10,13 @@ public sealed class InputScript
 {
     private readonly SortedDictionary<long, List<Action<InputSystem>>> _events = new();
 
+    /// <summary>Presses the primary pointer at <paramref name="position"/> (pixels from the top left).</summary>
     public InputScript PointerDown(long frame, Vector2 position) => At(frame, input => input.FeedPointer(position, down: true));
 
+    /// <summary>Moves the primary pointer, pressed or not.</summary>
     public InputScript PointerMove(long frame, Vector2 position) => At(frame, input => input.FeedPointerPosition(position));
 
+    /// <summary>Releases the primary pointer at <paramref name="position"/>.</summary>
     public InputScript PointerUp(long frame, Vector2 position) => At(frame, input => input.FeedPointer(position, down: false));
 
     /// <summary>A press and release within one frame; both read as happened that frame.</summary>
@@ -28,13 +31,16 @@ public sealed class InputScript
         return PointerUp(startFrame + frames, to);
     }
 
+    /// <summary>Presses a key.</summary>
     public InputScript KeyDown(long frame, Key key) => At(frame, input => input.FeedKey(key, down: true));
 
+    /// <summary>Releases a key.</summary>
     public InputScript KeyUp(long frame, Key key) => At(frame, input => input.FeedKey(key, down: false));
 
     /// <summary>Holds a key from one frame and releases it <paramref name="frames"/> frames later.</summary>
     public InputScript HoldKey(long frame, int frames, Key key) => KeyDown(frame, key).KeyUp(frame + frames, key);
 
+    /// <summary>Types text, as the keyboard's text input would.</summary>
     public InputScript Type(long frame, string text) => At(frame, input =>
     {
         foreach (char c in text) input.FeedTypedChar(c);

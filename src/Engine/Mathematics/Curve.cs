@@ -8,12 +8,14 @@ public sealed class Curve
 {
     private readonly Keyframe[] _keys;
 
+    /// <summary>A curve through the keys, in time order whatever order they come in.</summary>
     public Curve(params Keyframe[] keys)
     {
         if (keys.Length == 0) throw new ArgumentException("A curve needs at least one key.", nameof(keys));
         _keys = keys.OrderBy(k => k.Time).ToArray();
     }
 
+    /// <summary>The keys in time order.</summary>
     public IReadOnlyList<Keyframe> Keys => _keys;
 
     /// <summary>A curve through the points with straight segments between them.</summary>
@@ -46,6 +48,7 @@ public sealed class Curve
     /// <summary>A straight line from (0, 0) to (1, 1).</summary>
     public static Curve Identity() => Linear((0f, 0f), (1f, 1f));
 
+    /// <summary>The value at <paramref name="time"/>.</summary>
     public float Evaluate(float time)
     {
         if (time <= _keys[0].Time) return _keys[0].Value;

@@ -35,6 +35,7 @@ public sealed class Sequence : Tween
         return this;
     }
 
+    /// <summary>Leaves a gap of <paramref name="seconds"/> after everything already in the sequence.</summary>
     public Sequence AppendInterval(float seconds)
     {
         EnsureEditable();
@@ -53,8 +54,10 @@ public sealed class Sequence : Tween
         return this;
     }
 
+    /// <summary>Calls <paramref name="callback"/> when the timeline reaches its current end.</summary>
     public Sequence AppendCallback(Action callback) => InsertCallback(Duration, callback);
 
+    /// <summary>Calls <paramref name="callback"/> when the timeline passes <paramref name="atTime"/> seconds.</summary>
     public Sequence InsertCallback(float atTime, Action callback)
     {
         EnsureEditable();

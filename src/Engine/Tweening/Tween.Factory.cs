@@ -17,9 +17,11 @@ public abstract partial class Tween
     public static Tween To(Func<float> getter, Action<float> setter, float end, float duration) =>
         Register(new PropertyTween<float>(getter, setter, end, duration, FloatLerp));
 
+    /// <summary>Tweens a 2-vector reached through a getter and a setter.</summary>
     public static Tween To(Func<Vector2> getter, Action<Vector2> setter, Vector2 end, float duration) =>
         Register(new PropertyTween<Vector2>(getter, setter, end, duration, Vector2Lerp));
 
+    /// <summary>Tweens a 3-vector reached through a getter and a setter.</summary>
     public static Tween To(Func<Vector3> getter, Action<Vector3> setter, Vector3 end, float duration) =>
         Register(new PropertyTween<Vector3>(getter, setter, end, duration, Vector3Lerp));
 
@@ -61,6 +63,7 @@ public abstract partial class Tween
     /// <summary>Kills the tweens of a target; a scene object's include those of its transform and components.</summary>
     public static int KillTarget(object target, bool complete = false) => TweenSystem.Current.KillTarget(target, complete);
 
+    /// <summary>Kills every tween, completing them first when asked.</summary>
     public static void KillAll(bool complete = false) => TweenSystem.Current.KillAll(complete);
 
     private static int Channel(byte from, byte to, float t) => Math.Clamp((int)MathF.Round(from + (to - from) * t), 0, 255);

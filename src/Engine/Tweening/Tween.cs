@@ -19,6 +19,7 @@ public abstract partial class Tween
     /// <summary>Seconds of one loop, delay excluded.</summary>
     public float Duration { get; protected set; }
 
+    /// <summary>The id given by <see cref="TweenSettings.SetId"/>, matched exactly.</summary>
     public string? Id { get; internal set; }
 
     /// <summary>What the tween animates; a destroyed scene object, component or transform kills it quietly.</summary>
@@ -30,8 +31,10 @@ public abstract partial class Tween
     /// <summary>Number of loops; -1 loops forever.</summary>
     public int Loops { get; internal set; } = 1;
 
+    /// <summary>What each new loop does; see <see cref="Tweening.LoopType"/>.</summary>
     public LoopType LoopType { get; internal set; }
 
+    /// <summary>The ease of each loop; out-quad unless set (linear for sequences, timers and shakes).</summary>
     public Ease Ease { get; internal set; } = Ease.OutQuad;
 
     /// <summary>True when the tween runs on the real clock and ignores the time scale.</summary>
@@ -40,10 +43,13 @@ public abstract partial class Tween
     /// <summary>False once the tween completed or was killed.</summary>
     public bool IsActive { get; private set; } = true;
 
+    /// <summary>True between <see cref="Pause"/> and <see cref="Play"/>.</summary>
     public bool IsPaused { get; private set; }
 
+    /// <summary>Alive and not paused.</summary>
     public bool IsPlaying => IsActive && !IsPaused;
 
+    /// <summary>True once the tween reached its end (a killed tween never does).</summary>
     public bool IsComplete => _completed;
 
     /// <summary>True once the start delay is over and the start values were taken.</summary>
@@ -71,6 +77,7 @@ public abstract partial class Tween
     /// <summary>Stops advancing until <see cref="Play"/>.</summary>
     public void Pause() => IsPaused = true;
 
+    /// <summary>Goes on from where <see cref="Pause"/> stopped it.</summary>
     public void Play() => IsPaused = false;
 
     /// <summary>Jumps to the end (of the current loop for endless tweens), fires the completion and ends the tween.</summary>

@@ -37,6 +37,7 @@ public static class TweenSettings
         return tween;
     }
 
+    /// <summary>Eases every loop with a built-in ease.</summary>
     public static T SetEase<T>(this T tween, Ease ease) where T : Tween
     {
         tween.Ease = ease;
@@ -58,6 +59,7 @@ public static class TweenSettings
         return tween;
     }
 
+    /// <summary>Eases through a keyframed curve over [0, 1].</summary>
     public static T SetEase<T>(this T tween, Curve curve) where T : Tween
     {
         tween.UseCurve(curve);

@@ -6,9 +6,11 @@ namespace BasketDash.Engine.Tweening;
 /// <summary>Tweens of a transform's position, rotation and scale, shakes, and fades; each targets what it animates.</summary>
 public static class TweenShortcuts
 {
+    /// <summary>Moves to a world position.</summary>
     public static Tween TweenPosition(this Transform transform, Vector3 to, float duration) =>
         Tween.To(() => transform.Position, v => transform.Position = v, to, duration).SetTarget(transform);
 
+    /// <summary>Moves to a position relative to the parent.</summary>
     public static Tween TweenLocalPosition(this Transform transform, Vector3 to, float duration) =>
         Tween.To(() => transform.LocalPosition, v => transform.LocalPosition = v, to, duration).SetTarget(transform);
 
@@ -16,12 +18,15 @@ public static class TweenShortcuts
     public static Tween TweenPositionX(this Transform transform, float to, float duration) =>
         Tween.To(() => transform.Position.X, x => transform.Position = transform.Position with { X = x }, to, duration).SetTarget(transform);
 
+    /// <summary>Moves along the local X axis only.</summary>
     public static Tween TweenLocalPositionX(this Transform transform, float to, float duration) =>
         Tween.To(() => transform.LocalPosition.X, x => transform.LocalPosition = transform.LocalPosition with { X = x }, to, duration).SetTarget(transform);
 
+    /// <summary>Moves along the local Y axis only.</summary>
     public static Tween TweenLocalPositionY(this Transform transform, float to, float duration) =>
         Tween.To(() => transform.LocalPosition.Y, y => transform.LocalPosition = transform.LocalPosition with { Y = y }, to, duration).SetTarget(transform);
 
+    /// <summary>Scales the local scale to <paramref name="to"/>.</summary>
     public static Tween TweenScale(this Transform transform, Vector3 to, float duration) =>
         Tween.To(() => transform.LocalScale, v => transform.LocalScale = v, to, duration).SetTarget(transform);
 
@@ -49,6 +54,7 @@ public static class TweenShortcuts
     public static Tween ShakePosition(this Transform transform, float duration, Vector3 strength, int vibrato = 10, float randomness = 90f, bool fadeOut = true) =>
         Tween.Register(new ShakeTween(transform, rotation: false, duration, strength, vibrato, randomness, fadeOut, TweenSystem.Current.ShakeRandom));
 
+    /// <summary>Shakes the local position by up to <paramref name="strength"/> on every axis.</summary>
     public static Tween ShakePosition(this Transform transform, float duration, float strength = 1f, int vibrato = 10, float randomness = 90f, bool fadeOut = true) =>
         transform.ShakePosition(duration, new Vector3(strength), vibrato, randomness, fadeOut);
 

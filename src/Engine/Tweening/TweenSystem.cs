@@ -13,6 +13,7 @@ public sealed class TweenSystem : EngineSystem
     private readonly List<Tween> _tweens = new();
     private readonly FrameTime _time;
 
+    /// <summary>A tween system reading the clock of <paramref name="runtime"/>.</summary>
     public TweenSystem(EngineRuntime runtime) => _time = runtime.Time;
 
     /// <summary>The tween system of the current runtime, added on first use.</summary>
@@ -109,6 +110,7 @@ public sealed class TweenSystem : EngineSystem
         return killed;
     }
 
+    /// <summary>Kills every tween; the list itself is tidied on the next update, so a callback may call this.</summary>
     public void KillAll(bool complete = false)
     {
         for (int i = 0; i < _tweens.Count; i++)
