@@ -57,13 +57,13 @@ public sealed class TweenSystem : EngineSystem
         for (int i = 0; i < count; i++)
         {
             Tween tween = _tweens[i];
-            if (!tween.IsActive || tween.Parent is not null || tween.IsPaused) continue;
+            if (!tween.IsActive || tween.Parent is not null) continue;
             if (tween.TargetIsDead)
             {
                 tween.KillQuietly();
                 continue;
             }
-            tween.Advance(tween.UsesRealClock ? _time.UnscaledDelta : _time.FrameDelta);
+            if (!tween.IsPaused) tween.Advance(tween.UsesRealClock ? _time.UnscaledDelta : _time.FrameDelta);
         }
         RemoveFinished();
     }

@@ -161,10 +161,13 @@ public sealed class TweenTests : EngineFixture
         var obj = new SceneObject("mover");
         bool called = false;
         Tween tween = obj.Transform.TweenPosition(new Vector3(10, 0, 0), 1f).OnComplete(() => called = true).OnKill(() => called = true);
+        Tween paused = obj.Transform.TweenScale(2f, 1f).OnKill(() => called = true);
         RunFrames(1);
+        paused.Pause();
         obj.Destroy();
         RunFrames(8);
         Assert.False(tween.IsActive);
+        Assert.False(paused.IsActive);
         Assert.False(called);
         Assert.Empty(Runtime.Exceptions);
     }
