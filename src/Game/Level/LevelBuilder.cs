@@ -67,7 +67,7 @@ public static class LevelBuilder
         ground.LeftBoundary = Child(obj, "LeftBoundary", piece.Left).Transform;
         ground.RightBoundary = Child(obj, "RightBoundary", piece.Right).Transform;
         AddWalkable(obj, piece.Left.X, piece.Right.X, length);
-        LevelModels.GroundPiece(obj, piece.Left.X, piece.Right.X, length, alternate: index % 2 == 1, palette);
+        LevelModels.GroundPiece(obj, index, piece.Left.X, piece.Right.X, length, palette);
         return ground;
     }
 

@@ -12,13 +12,24 @@ public static class LevelModels
 {
     private const float EdgeWidth = 0.5f, EdgeHeight = 0.35f;
 
-    /// <summary>A ground piece between its edge markers, with raised borders that show where the playfield ends.</summary>
-    public static void GroundPiece(SceneObject piece, float left, float right, float length, bool alternate, LevelPalette palette)
+    private const int TuftsPerPiece = 10;
+
+    /// <summary>
+    /// A ground piece between its edge markers, with raised borders that show where the playfield ends and grass
+    /// tufts scattered the same way on every build of the piece.
+    /// </summary>
+    public static void GroundPiece(SceneObject piece, int index, float left, float right, float length, LevelPalette palette)
     {
         float width = right - left, middle = (left + right) / 2f;
-        Part(piece, "Slab", MeshShape.Box, new Vector3(middle, -0.1f, 0f), new Vector3(width, 0.2f, length), alternate ? palette.GroundAlt : palette.Ground);
+        Part(piece, "Slab", MeshShape.Box, new Vector3(middle, -0.1f, 0f), new Vector3(width, 0.2f, length), index % 2 == 1 ? palette.GroundAlt : palette.Ground);
         Part(piece, "EdgeLeft", MeshShape.Box, new Vector3(left - EdgeWidth / 2f, EdgeHeight / 2f - 0.1f, 0f), new Vector3(EdgeWidth, EdgeHeight, length), palette.Edge);
         Part(piece, "EdgeRight", MeshShape.Box, new Vector3(right + EdgeWidth / 2f, EdgeHeight / 2f - 0.1f, 0f), new Vector3(EdgeWidth, EdgeHeight, length), palette.Edge);
+        var scatter = new Random(index * 7919 + 17);
+        for (int i = 0; i < TuftsPerPiece; i++)
+        {
+            var at = new Vector3(left + 0.4f + (float)scatter.NextDouble() * (width - 0.8f), 0.08f, ((float)scatter.NextDouble() - 0.5f) * length);
+            Part(piece, "Tuft", MeshShape.Cone, at, new Vector3(0.22f, 0.28f, 0.22f), palette.Edge, segments: 4);
+        }
     }
 
     /// <summary>The land around the strip, from behind the start to beyond the house.</summary>
