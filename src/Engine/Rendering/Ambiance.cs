@@ -3,13 +3,9 @@ using System.Numerics;
 
 namespace BasketDash.Engine.Rendering;
 
-/// <summary>The light and air of the 3D scene: sky gradient, sun, ambient light and distance fog.</summary>
+/// <summary>The light and air of the 3D scene: sun, ambient light and distance fog (the sky is the camera's).</summary>
 public sealed class Ambiance
 {
-    public Color SkyTop { get; set; } = Color.FromArgb(79, 155, 224);
-
-    public Color SkyBottom { get; set; } = Color.FromArgb(205, 232, 246);
-
     /// <summary>The direction the sunlight travels in (it need not be normalised).</summary>
     public Vector3 LightDirection { get; set; } = new(-0.35f, -1f, 0.45f);
 

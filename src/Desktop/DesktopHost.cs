@@ -1,0 +1,149 @@
+using System.Numerics;
+using BasketDash.Engine.Audio;
+using BasketDash.Engine.Cameras;
+using BasketDash.Engine.Hosting;
+using BasketDash.Engine.Input;
+using BasketDash.Engine.Platform;
+using BasketDash.Engine.Rendering;
+using BasketDash.Engine.Runtime;
+using BasketDash.Engine.Timing;
+using BasketDash.Engine.UI;
+using Raylib_cs;
+
+namespace BasketDash.Desktop;
+
+/// <summary>
+/// Plays the game in a native window: each frame it feeds the mouse, keys and gamepad to the input system, pumps
+/// the sound, and draws the 3D scene and then the canvases inside the frame's draw step. Escape never closes the
+/// window (the game decides); F11 or Alt+Enter toggles fullscreen; F12 saves a screenshot.
+/// </summary>
+public sealed class DesktopHost : IGameHost
+{
+    private const int MinWidth = 270, MinHeight = 480;
+    private readonly DesktopHostOptions _options;
+    private readonly RealClock _clock = new();
+    private GpuMeshes? _meshes;
+    private GpuTextures? _textures;
+    private SceneRenderer? _scene;
+    private CanvasRenderer? _canvas;
+    private ThumbnailRenderer? _thumbnails;
+    private readonly AudioOutput _audio = new();
+    private EngineRuntime? _runtime;
+    private bool _screenshotRequested;
+    private (int TargetFrameRate, int VSync) _applied = (int.MinValue, int.MinValue);
+
+    public DesktopHost(DesktopHostOptions options)
+    {
+        _options = options;
+        DrawFrame = Draw;
+    }
+
+    public string Name => "desktop";
+
+    public IClock Clock => _clock;
+
+    public Action? DrawFrame { get; }
+
+    /// <summary>Draw calls of the last frame's 3D scene.</summary>
+    public int SceneDrawCalls => _scene?.DrawCalls ?? 0;
+
+    public void Open(EngineRuntime runtime)
+    {
+        _runtime = runtime;
+        ScreenInfo screen = PlatformServices.Screen;
+        ConfigFlags flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        if (screen.VSyncCount > 0) flags |= ConfigFlags.VSyncHint;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(Math.Max(MinWidth, _options.Width), Math.Max(MinHeight, _options.Height), PlatformServices.IsInstalled ? PlatformServices.App.ProductName : "Basket Dash");
+        Raylib.SetWindowMinSize(MinWidth, MinHeight);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        if (_options.Fullscreen) ToggleFullscreen();
+        ApplyFrameRate();
+
+        runtime.AddSystem(new InputSystem());
+        _meshes = new GpuMeshes();
+        _textures = new GpuTextures();
+        _scene = new SceneRenderer(_meshes, _textures);
+        _canvas = new CanvasRenderer(_textures);
+        _thumbnails = new ThumbnailRenderer(_scene);
+        _audio.Open();
+        if (PlatformServices.IsInstalled) GraphicsInfo.Fill(PlatformServices.App.Hardware);
+        UISystem.Current.WorldToScreen = WorldToScreen;
+        UpdateScreen();
+    }
+
+    public bool BeginFrame(EngineRuntime runtime)
+    {
+        if (Raylib.WindowShouldClose()) return false;
+        bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter))) ToggleFullscreen();
+        if (Raylib.IsKeyPressed(KeyboardKey.F12)) _screenshotRequested = true;
+        runtime.SetPaused(Raylib.IsWindowMinimized() || !Raylib.IsWindowFocused());
+        ApplyFrameRate();
+        UpdateScreen();
+        RaylibInput.Feed(InputSystem.Current);
+        _audio.Pump(AudioSystem.Current);
+        return true;
+    }
+
+    public void Close()
+    {
+        if (_meshes is null) return;
+        _audio.Dispose();
+        _canvas?.Dispose();
+        _scene?.Dispose();
+        _textures?.Dispose();
+        _meshes.Dispose();
+        _meshes = null;
+        Raylib.CloseWindow();
+    }
+
+    private void Draw()
+    {
+        if (_scene is null || _canvas is null || _thumbnails is null || _runtime is null) return;
+        int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
+        Raylib.BeginDrawing();
+        RenderWorld world = RenderWorld.Current;
+        _thumbnails.Process(world);
+        _scene.Draw(world, width, height);
+        _canvas.Draw(UISystem.Current);
+        if (_screenshotRequested && PlatformServices.IsInstalled)
+            Screenshots.Save(Screenshots.NextPath(PlatformServices.App.DataFolder));
+        _screenshotRequested = false;
+        if (_options.ScreenshotPath is { } path && _options.MaxFrames is { } last && _runtime.Time.FrameCount >= last)
+            Screenshots.Save(path);
+        Raylib.EndDrawing();
+    }
+
+    private static Vector3? WorldToScreen(Vector3 world)
+    {
+        Camera? camera = Camera.Main;
+        if (camera is null) return null;
+        ScreenInfo screen = PlatformServices.Screen;
+        return camera.WorldToScreenPoint(world, new Vector2(screen.Width, screen.Height));
+    }
+
+    private static void ToggleFullscreen()
+    {
+        Raylib.ToggleBorderlessWindowed();
+        PlatformServices.Screen.Fullscreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+    }
+
+    private void ApplyFrameRate()
+    {
+        ScreenInfo screen = PlatformServices.Screen;
+        if (_applied == (screen.TargetFrameRate, screen.VSyncCount)) return;
+        _applied = (screen.TargetFrameRate, screen.VSyncCount);
+        Raylib.SetTargetFPS(screen.TargetFrameRate > 0 ? screen.TargetFrameRate : 0);
+        if (screen.VSyncCount > 0) Raylib.SetWindowState(ConfigFlags.VSyncHint);
+        else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+    }
+
+    private static void UpdateScreen()
+    {
+        ScreenInfo screen = PlatformServices.Screen;
+        screen.Width = Raylib.GetScreenWidth();
+        screen.Height = Raylib.GetScreenHeight();
+    }
+}

@@ -1,0 +1,17 @@
+namespace BasketDash.Desktop;
+
+/// <summary>How the desktop window is opened and what it does besides playing.</summary>
+public sealed class DesktopHostOptions
+{
+    public int Width { get; init; } = 540;
+
+    public int Height { get; init; } = 960;
+
+    public bool Fullscreen { get; init; }
+
+    /// <summary>Saves a PNG of the last frame here (the run ends after <c>--frames</c>).</summary>
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>Frame limit of the run; the screenshot is taken on that frame.</summary>
+    public long? MaxFrames { get; init; }
+}

@@ -1,0 +1,68 @@
+using BasketDash.Engine.Diagnostics;
+using BasketDash.Engine.Resources;
+using BasketDash.Engine.UI;
+using Raylib_cs;
+
+namespace BasketDash.Desktop;
+
+/// <summary>
+/// A typeface loaded from its TTF file at a large base size, mipmapped and filtered so it stays crisp at every
+/// window size; it gives the engine the real character widths.
+/// </summary>
+internal sealed unsafe class FontAtlas : IFontMetrics, IDisposable
+{
+    private const int BaseSize = 96;
+    private const float LineHeightEm = 1.25f;
+    private readonly int[] _glyphIndex = new int[0x250];
+
+    private FontAtlas(Font font)
+    {
+        Font = font;
+        for (int c = 0; c < _glyphIndex.Length; c++) _glyphIndex[c] = Raylib.GetGlyphIndex(font, c);
+    }
+
+    public Font Font { get; }
+
+    public float LineHeight => LineHeightEm;
+
+    /// <summary>Loads the face's file and installs its metrics; a missing or broken file leaves the approximation in place.</summary>
+    public static FontAtlas? Load(FontFace face)
+    {
+        string path = Path.Combine(ContentLibrary.Root, face.ContentFile);
+        if (!File.Exists(path))
+        {
+            DebugLog.Warning($"Font file {path} is missing; texts use the built-in font.");
+            return null;
+        }
+        int[] codepoints = Enumerable.Range(32, 0x250 - 32).Where(c => c is < 0x7F or >= 0xA0).Concat(new[] { 0x2019, 0x201C, 0x201D, 0x2026, 0x20AC, 0x2022 }).ToArray();
+        Font font = Raylib.LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
+        if (font.GlyphCount == 0 || font.Texture.Id == 0)
+        {
+            DebugLog.Warning($"Font file {path} could not be read; texts use the built-in font.");
+            return null;
+        }
+        Texture2D texture = font.Texture;
+        Raylib.GenTextureMipmaps(ref texture);
+        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        font.Texture = texture;
+        var atlas = new FontAtlas(font);
+        face.Metrics = atlas;
+        return atlas;
+    }
+
+    public float Advance(char c)
+    {
+        GlyphInfo glyph = Font.Glyphs[Index(c)];
+        float advance = glyph.AdvanceX != 0 ? glyph.AdvanceX : Font.Recs[Index(c)].Width;
+        return advance / BaseSize;
+    }
+
+    public int Index(char c) => c < _glyphIndex.Length ? _glyphIndex[c] : Raylib.GetGlyphIndex(Font, c);
+
+    public float Scale(float size) => size / BaseSize;
+
+    /// <summary>How far below the top of its line box a glyph's em box starts, in units of the font size.</summary>
+    public float TopMargin => (LineHeightEm - 1f) / 2f;
+
+    public void Dispose() => Raylib.UnloadFont(Font);
+}

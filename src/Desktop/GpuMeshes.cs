@@ -1,0 +1,48 @@
+using System.Numerics;
+using BasketDash.Engine.Rendering;
+using Raylib_cs;
+
+namespace BasketDash.Desktop;
+
+/// <summary>Uploads engine meshes to the graphics card once (Z negated) and again when their version changes.</summary>
+internal sealed unsafe class GpuMeshes : IDisposable
+{
+    private readonly Dictionary<MeshData, (Mesh Mesh, int Version)> _meshes = new(ReferenceEqualityComparer.Instance);
+
+    public Mesh Get(MeshData data)
+    {
+        if (_meshes.TryGetValue(data, out var entry))
+        {
+            if (entry.Version == data.Version) return entry.Mesh;
+            Raylib.UnloadMesh(entry.Mesh);
+        }
+        Mesh mesh = Upload(data);
+        _meshes[data] = (mesh, data.Version);
+        return mesh;
+    }
+
+    public void Dispose()
+    {
+        foreach ((Mesh mesh, _) in _meshes.Values) Raylib.UnloadMesh(mesh);
+        _meshes.Clear();
+    }
+
+    private static Mesh Upload(MeshData data)
+    {
+        var mesh = new Mesh(data.VertexCount, data.TriangleCount);
+        mesh.AllocVertices();
+        mesh.AllocNormals();
+        mesh.AllocTexCoords();
+        Span<Vector3> positions = mesh.VerticesAs<Vector3>();
+        Span<Vector3> normals = mesh.NormalsAs<Vector3>();
+        Span<Vector2> uvs = mesh.TexCoordsAs<Vector2>();
+        for (int i = 0; i < data.VertexCount; i++)
+        {
+            positions[i] = RaylibConvert.Point(data.Positions[i]);
+            normals[i] = RaylibConvert.Point(data.Normals[i]);
+            uvs[i] = data.Uvs[i];
+        }
+        Raylib.UploadMesh(ref mesh, false);
+        return mesh;
+    }
+}

@@ -1,0 +1,64 @@
+using System.Runtime.InteropServices;
+using BasketDash.Engine.Platform;
+using Raylib_cs;
+
+namespace BasketDash.Desktop;
+
+/// <summary>Fills the graphics facts of the hardware description once the window's GL context exists.</summary>
+internal static class GraphicsInfo
+{
+    private const uint GlRenderer = 0x1F01;
+    private const uint GlGpuMemoryTotalNvx = 0x9048;
+
+    public static void Fill(HardwareInfo hardware)
+    {
+        hardware.ShaderLevel = Rlgl.GetVersion() switch
+        {
+            GlVersion.OpenGl43 => 50,
+            GlVersion.OpenGl33 => 40,
+            GlVersion.OpenGl21 => 30,
+            _ => 20,
+        };
+        if (!TryLoadGl(out IntPtr gl)) return;
+        try
+        {
+            if (NativeLibrary.TryGetExport(gl, "glGetString", out IntPtr getString))
+            {
+                var call = Marshal.GetDelegateForFunctionPointer<GetStringFn>(getString);
+                hardware.GraphicsDeviceName = Marshal.PtrToStringAnsi(call(GlRenderer)) ?? "";
+            }
+            if (NativeLibrary.TryGetExport(gl, "glGetIntegerv", out IntPtr getInteger))
+            {
+                var call = Marshal.GetDelegateForFunctionPointer<GetIntegerFn>(getInteger);
+                int kilobytes = 0;
+                call(GlGpuMemoryTotalNvx, ref kilobytes);
+                if (kilobytes > 0) hardware.GraphicsMemoryMb = kilobytes / 1024;
+            }
+            if (NativeLibrary.TryGetExport(gl, "glGetError", out IntPtr getError))
+                Marshal.GetDelegateForFunctionPointer<GetErrorFn>(getError)();
+        }
+        catch (Exception ex) when (ex is EntryPointNotFoundException or MarshalDirectiveException)
+        {
+            BasketDash.Engine.Diagnostics.DebugLog.Warning($"Graphics device facts unavailable: {ex.Message}");
+        }
+    }
+
+    private static bool TryLoadGl(out IntPtr handle)
+    {
+        foreach (string name in new[] { "libGL.so.1", "libGL.so", "opengl32.dll", "/System/Library/Frameworks/OpenGL.framework/OpenGL" })
+        {
+            if (NativeLibrary.TryLoad(name, out handle)) return true;
+        }
+        handle = IntPtr.Zero;
+        return false;
+    }
+
+    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
+    private delegate IntPtr GetStringFn(uint name);
+
+    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
+    private delegate void GetIntegerFn(uint name, ref int value);
+
+    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
+    private delegate uint GetErrorFn();
+}

@@ -1,0 +1,101 @@
+using System.Numerics;
+using BasketDash.Engine.Rendering;
+using Raylib_cs;
+
+namespace BasketDash.Desktop;
+
+/// <summary>
+/// The scene's one shader: a soft directional light with ambient fill, emission, an unlit switch and distance fog.
+/// Its uniforms are looked up once; per draw only the material's emission and unlit flag change.
+/// </summary>
+internal sealed class LitShader : IDisposable
+{
+    private const string Vertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        out vec3 fragPosition;
+        out vec2 fragTexCoord;
+        out vec3 fragNormal;
+        void main()
+        {
+            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+            fragTexCoord = vertexTexCoord;
+            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string Fragment = """
+        #version 330
+        in vec3 fragPosition;
+        in vec2 fragTexCoord;
+        in vec3 fragNormal;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        uniform vec3 lightDir;
+        uniform vec3 lightColor;
+        uniform vec3 ambientColor;
+        uniform vec3 emission;
+        uniform vec3 viewPos;
+        uniform vec3 fogColor;
+        uniform vec2 fogRange;
+        uniform float fogAmount;
+        uniform float unlit;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 albedo = texture(texture0, fragTexCoord) * colDiffuse;
+            vec3 n = normalize(fragNormal);
+            float facing = dot(n, -lightDir);
+            float diffuse = max(facing, 0.0) * 0.8 + (facing * 0.5 + 0.5) * 0.2;
+            vec3 lit = albedo.rgb * (ambientColor * 0.62 + lightColor * diffuse * 0.62) + emission;
+            vec3 color = mix(lit, albedo.rgb + emission, unlit);
+            float dist = length(viewPos - fragPosition);
+            float fog = clamp((dist - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0) * fogAmount * (1.0 - unlit);
+            finalColor = vec4(mix(color, fogColor, fog), albedo.a);
+        }
+        """;
+
+    private readonly int _lightDir, _lightColor, _ambient, _emission, _viewPos, _fogColor, _fogRange, _fogAmount, _unlit;
+
+    public LitShader()
+    {
+        Shader = Raylib.LoadShaderFromMemory(Vertex, Fragment);
+        _lightDir = Raylib.GetShaderLocation(Shader, "lightDir");
+        _lightColor = Raylib.GetShaderLocation(Shader, "lightColor");
+        _ambient = Raylib.GetShaderLocation(Shader, "ambientColor");
+        _emission = Raylib.GetShaderLocation(Shader, "emission");
+        _viewPos = Raylib.GetShaderLocation(Shader, "viewPos");
+        _fogColor = Raylib.GetShaderLocation(Shader, "fogColor");
+        _fogRange = Raylib.GetShaderLocation(Shader, "fogRange");
+        _fogAmount = Raylib.GetShaderLocation(Shader, "fogAmount");
+        _unlit = Raylib.GetShaderLocation(Shader, "unlit");
+    }
+
+    public Shader Shader { get; }
+
+    public void SetScene(Ambiance ambiance, Vector3 viewPositionRaylib)
+    {
+        Vector3 dir = ambiance.LightDirection.LengthSquared() > 0 ? Vector3.Normalize(RaylibConvert.Point(ambiance.LightDirection)) : -Vector3.UnitY;
+        Raylib.SetShaderValue(Shader, _lightDir, dir, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, _lightColor, RaylibConvert.Rgb(ambiance.LightColor), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, _ambient, RaylibConvert.Rgb(ambiance.AmbientColor), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, _viewPos, viewPositionRaylib, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, _fogColor, RaylibConvert.Rgb(ambiance.FogColor), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, _fogRange, new Vector2(ambiance.FogStart, ambiance.FogEnd), ShaderUniformDataType.Vec2);
+        Raylib.SetShaderValue(Shader, _fogAmount, ambiance.FogEnabled ? 1f : 0f, ShaderUniformDataType.Float);
+    }
+
+    public void SetMaterial(Vector3 emission, bool unlit)
+    {
+        Raylib.SetShaderValue(Shader, _emission, emission, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, _unlit, unlit ? 1f : 0f, ShaderUniformDataType.Float);
+    }
+
+    public void Dispose() => Raylib.UnloadShader(Shader);
+}

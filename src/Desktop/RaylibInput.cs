@@ -1,0 +1,63 @@
+using System.Numerics;
+using BasketDash.Engine.Input;
+using Raylib_cs;
+using EngineGamepadButton = BasketDash.Engine.Input.GamepadButton;
+using RlGamepadButton = Raylib_cs.GamepadButton;
+
+namespace BasketDash.Desktop;
+
+/// <summary>Feeds the mouse (as the primary pointer), the keyboard, typed characters and the first gamepad into the engine.</summary>
+internal static class RaylibInput
+{
+    private const float StickDeadZone = 0.15f;
+
+    private static readonly (Key Key, KeyboardKey Raylib)[] Keys = BuildKeyMap();
+
+    private static readonly (EngineGamepadButton Button, RlGamepadButton Raylib)[] Buttons =
+    {
+        (EngineGamepadButton.South, RlGamepadButton.RightFaceDown),
+        (EngineGamepadButton.East, RlGamepadButton.RightFaceRight),
+        (EngineGamepadButton.West, RlGamepadButton.RightFaceLeft),
+        (EngineGamepadButton.North, RlGamepadButton.RightFaceUp),
+        (EngineGamepadButton.Start, RlGamepadButton.MiddleRight),
+        (EngineGamepadButton.Back, RlGamepadButton.MiddleLeft),
+    };
+
+    public static void Feed(InputSystem input)
+    {
+        input.FeedPointer(Raylib.GetMousePosition(), Raylib.IsMouseButtonDown(MouseButton.Left));
+        foreach ((Key key, KeyboardKey raylib) in Keys) input.FeedKey(key, Raylib.IsKeyDown(raylib));
+        for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
+        {
+            if (c <= char.MaxValue) input.FeedTypedChar((char)c);
+        }
+        if (!Raylib.IsGamepadAvailable(0))
+        {
+            input.FeedLeftStick(Vector2.Zero);
+            return;
+        }
+        var stick = new Vector2(Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX), -Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftY));
+        input.FeedLeftStick(stick.Length() < StickDeadZone ? Vector2.Zero : stick);
+        foreach ((EngineGamepadButton button, RlGamepadButton raylib) in Buttons) input.FeedButton(button, Raylib.IsGamepadButtonDown(0, raylib));
+    }
+
+    private static (Key, KeyboardKey)[] BuildKeyMap()
+    {
+        var map = new List<(Key, KeyboardKey)>();
+        for (int i = 0; i < 26; i++) map.Add((Key.A + i, KeyboardKey.A + i));
+        for (int i = 0; i < 10; i++) map.Add((Key.Digit0 + i, KeyboardKey.Zero + i));
+        for (int i = 0; i < 12; i++) map.Add((Key.F1 + i, KeyboardKey.F1 + i));
+        map.AddRange(new[]
+        {
+            (Key.Space, KeyboardKey.Space), (Key.Enter, KeyboardKey.Enter), (Key.Escape, KeyboardKey.Escape),
+            (Key.Backspace, KeyboardKey.Backspace), (Key.Delete, KeyboardKey.Delete), (Key.Tab, KeyboardKey.Tab),
+            (Key.Left, KeyboardKey.Left), (Key.Right, KeyboardKey.Right), (Key.Up, KeyboardKey.Up), (Key.Down, KeyboardKey.Down),
+            (Key.Home, KeyboardKey.Home), (Key.End, KeyboardKey.End),
+            (Key.LeftShift, KeyboardKey.LeftShift), (Key.RightShift, KeyboardKey.RightShift),
+            (Key.LeftControl, KeyboardKey.LeftControl), (Key.RightControl, KeyboardKey.RightControl),
+            (Key.LeftAlt, KeyboardKey.LeftAlt), (Key.RightAlt, KeyboardKey.RightAlt),
+        });
+        map.Add((Key.Enter, KeyboardKey.KpEnter));
+        return map.ToArray();
+    }
+}

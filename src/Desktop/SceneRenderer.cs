@@ -1,0 +1,226 @@
+using System.Numerics;
+using BasketDash.Engine.Cameras;
+using BasketDash.Engine.Rendering;
+using BasketDash.Engine.UI;
+using Raylib_cs;
+using EngineMaterial = BasketDash.Engine.Rendering.Material;
+using RlMaterial = Raylib_cs.Material;
+
+namespace BasketDash.Desktop;
+
+/// <summary>
+/// Draws the 3D scene for each camera: its sky, the opaque meshes, blob shadows, see-through meshes back to
+/// front, lines, then billboards and particles, all lit by the world's ambiance.
+/// </summary>
+internal sealed unsafe class SceneRenderer : IDisposable
+{
+    private readonly GpuMeshes _meshes;
+    private readonly GpuTextures _textures;
+    private readonly LitShader _shader = new();
+    private readonly List<Camera> _cameras = new();
+    private readonly List<(float Distance, MeshRenderer Renderer)> _transparent = new();
+    private readonly List<Renderer> _effects = new();
+    private RlMaterial _material;
+    private Vector3 _lastEmission = new(-1);
+    private int _lastUnlit = -1;
+
+    public SceneRenderer(GpuMeshes meshes, GpuTextures textures)
+    {
+        _meshes = meshes;
+        _textures = textures;
+        _material = Raylib.LoadMaterialDefault();
+        _material.Shader = _shader.Shader;
+    }
+
+    public int DrawCalls { get; private set; }
+
+    /// <summary>Draws every camera's view of the world, deepest first.</summary>
+    public void Draw(RenderWorld world, int width, int height)
+    {
+        DrawCalls = 0;
+        CameraSystem.Current.GetCamerasInDrawOrder(_cameras);
+        if (_cameras.Count == 0)
+        {
+            Raylib.ClearBackground(new Color(40, 44, 52, 255));
+            return;
+        }
+        foreach (Camera camera in _cameras)
+        {
+            if (!camera.IsActiveAndEnabled) continue;
+            DrawBackground(camera, width, height);
+            Camera3D view = ToRaylib(camera.Position, camera.Rotation, camera.FieldOfView);
+            Rlgl.SetClipPlanes(MathF.Max(0.01f, camera.Near), MathF.Max(camera.Near + 1, camera.Far));
+            Raylib.BeginMode3D(view);
+            DrawWorld(world, view, camera.CullingMask.Value, null);
+            Raylib.EndMode3D();
+        }
+    }
+
+    /// <summary>The renderers of <paramref name="only"/> (or of the whole world when null) through <paramref name="view"/>.</summary>
+    public void DrawWorld(RenderWorld world, Camera3D view, int layerMask, IReadOnlyList<Renderer>? only)
+    {
+        _shader.SetScene(world.Ambiance, view.Position);
+        _lastUnlit = -1;
+        _transparent.Clear();
+        _effects.Clear();
+        IReadOnlyList<Renderer> renderers = only ?? world.Renderers;
+        Vector3 eye = view.Position;
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            Renderer r = renderers[i];
+            if ((layerMask & (1 << r.SceneObject.Layer)) == 0) continue;
+            if (r is MeshRenderer { Mesh: not null } mesh)
+            {
+                if (mesh.Material.IsTransparent)
+                    _transparent.Add((Vector3.DistanceSquared(RaylibConvert.Point(mesh.Transform.Position), eye), mesh));
+                else
+                    DrawMesh(mesh);
+            }
+            else
+            {
+                _effects.Add(r);
+            }
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        foreach (Renderer r in _effects)
+        {
+            if (r is BlobShadow shadow) DrawShadow(shadow);
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+        _transparent.Sort(static (a, b) => b.Distance.CompareTo(a.Distance));
+        foreach ((_, MeshRenderer mesh) in _transparent) DrawMesh(mesh);
+        Rlgl.DisableBackfaceCulling();
+        foreach (Renderer r in _effects)
+        {
+            if (r is LineRenderer line) DrawLine(line, eye);
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        foreach (Renderer r in _effects)
+        {
+            if (r is BillboardSprite billboard) DrawBillboard(billboard, view);
+            else if (r is ParticleEmitter emitter) DrawParticles(emitter, view);
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    public static Camera3D ToRaylib(Vector3 position, Quaternion rotation, float fieldOfView)
+    {
+        Vector3 forward = Vector3.Transform(Vector3.UnitZ, rotation), up = Vector3.Transform(Vector3.UnitY, rotation);
+        Vector3 p = RaylibConvert.Point(position);
+        return new Camera3D(p, p + RaylibConvert.Point(forward), RaylibConvert.Point(up), Math.Clamp(fieldOfView, 1f, 179f), CameraProjection.Perspective);
+    }
+
+    public void Dispose() => _shader.Dispose();
+
+    private static void DrawBackground(Camera camera, int width, int height)
+    {
+        switch (camera.ClearMode)
+        {
+            case CameraClearMode.Sky:
+                Raylib.ClearBackground(RaylibConvert.Color(camera.SkyHorizon));
+                Raylib.DrawRectangleGradientV(0, 0, width, height, RaylibConvert.Color(camera.SkyTop), RaylibConvert.Color(camera.SkyHorizon));
+                Rlgl.DrawRenderBatchActive();
+                break;
+            case CameraClearMode.SolidColor:
+                Raylib.ClearBackground(RaylibConvert.Color(camera.ClearColor));
+                break;
+            default:
+                Rlgl.DrawRenderBatchActive();
+                Rlgl.ClearScreenBuffers();
+                break;
+        }
+    }
+
+    private void DrawMesh(MeshRenderer renderer)
+    {
+        EngineMaterial m = renderer.Material;
+        Vector3 emission = RaylibConvert.Rgb(m.Emission);
+        int unlit = m.Unlit ? 1 : 0;
+        if (emission != _lastEmission || unlit != _lastUnlit)
+        {
+            _shader.SetMaterial(emission, m.Unlit);
+            _lastEmission = emission;
+            _lastUnlit = unlit;
+        }
+        MaterialMap* albedo = &_material.Maps[(int)MaterialMapIndex.Albedo];
+        albedo->Color = RaylibConvert.Color(m.Color);
+        albedo->Texture = m.Texture is null ? WhiteTexture : _textures.Get(m.Texture);
+        Raylib.DrawMesh(_meshes.Get(renderer.Mesh!), _material, RaylibConvert.ModelMatrix(renderer.Transform.WorldMatrix));
+        DrawCalls++;
+    }
+
+    private static Texture2D WhiteTexture => new() { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+
+    private void DrawShadow(BlobShadow shadow)
+    {
+        float strength = shadow.StrengthAtCurrentHeight;
+        if (strength <= 0) return;
+        Vector3 c = RaylibConvert.Point(shadow.GroundPoint);
+        float r = shadow.Radius * (0.6f + 0.4f * strength) * MathF.Max(shadow.Transform.LossyScale.X, shadow.Transform.LossyScale.Z);
+        byte alpha = (byte)Math.Clamp(shadow.Opacity * strength * 255, 0, 255);
+        Rlgl.SetTexture(_textures.Get(BlobShadow.DiscTexture).Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(0, 0, 0, alpha);
+        Rlgl.TexCoord2f(0, 0); Rlgl.Vertex3f(c.X - r, c.Y, c.Z - r);
+        Rlgl.TexCoord2f(0, 1); Rlgl.Vertex3f(c.X - r, c.Y, c.Z + r);
+        Rlgl.TexCoord2f(1, 1); Rlgl.Vertex3f(c.X + r, c.Y, c.Z + r);
+        Rlgl.TexCoord2f(1, 0); Rlgl.Vertex3f(c.X + r, c.Y, c.Z - r);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+        DrawCalls++;
+    }
+
+    private static void DrawLine(LineRenderer line, Vector3 eye)
+    {
+        List<Vector3> points = line.Points;
+        if (points.Count < 2) return;
+        Color color = RaylibConvert.Color(line.Color);
+        int segments = line.Loop ? points.Count : points.Count - 1;
+        for (int i = 0; i < segments; i++)
+        {
+            Vector3 a = Point(line, points[i]), b = Point(line, points[(i + 1) % points.Count]);
+            Vector3 along = b - a, toEye = eye - (a + b) / 2;
+            Vector3 side = Vector3.Cross(along, toEye);
+            if (side.LengthSquared() < 1e-12f) continue;
+            side = Vector3.Normalize(side) * (line.Width / 2);
+            Raylib.DrawTriangle3D(a - side, b - side, b + side, color);
+            Raylib.DrawTriangle3D(a - side, b + side, a + side, color);
+        }
+    }
+
+    private static Vector3 Point(LineRenderer line, Vector3 p) =>
+        RaylibConvert.Point(line.UseWorldSpace ? p : line.Transform.TransformPoint(p));
+
+    private void DrawBillboard(BillboardSprite billboard, Camera3D view)
+    {
+        if (billboard.Sprite is not { } sprite) return;
+        Vector3 scale = billboard.Transform.LossyScale;
+        var size = new Vector2(billboard.Size.X * scale.X, billboard.Size.Y * scale.Y);
+        var source = new Rectangle(sprite.Rect.X, sprite.Rect.Y, sprite.Rect.Width, sprite.Rect.Height);
+        Raylib.DrawBillboardRec(view, _textures.Get(sprite.Texture), source, RaylibConvert.Point(billboard.Transform.Position), size, RaylibConvert.Color(billboard.Color));
+        DrawCalls++;
+    }
+
+    private void DrawParticles(ParticleEmitter emitter, Camera3D view)
+    {
+        Texture2D disc = _textures.Get(UISprites.Circle.Texture);
+        if (emitter.Additive) Raylib.BeginBlendMode(BlendMode.Additive);
+        Matrix4x4 local = emitter.Transform.WorldMatrix;
+        foreach (ref readonly Particle p in emitter.Particles)
+        {
+            Vector3 at = emitter.LocalSpace ? Vector3.Transform(p.Position, local) : p.Position;
+            Raylib.DrawBillboard(view, disc, RaylibConvert.Point(at), emitter.SizeAt(p), RaylibConvert.Color(emitter.ColorAt(p)));
+        }
+        if (emitter.Additive)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Raylib.EndBlendMode();
+        }
+        DrawCalls++;
+    }
+}
