@@ -61,7 +61,7 @@ internal static class AppCommandLine
     };
 
     /// <summary>The root command; its action runs the game with the parsed options.</summary>
-    public static RootCommand Build(Func<HostOptions, int> run)
+    public static RootCommand Build(Func<HostOptions, DesktopFlags, int> run)
     {
         var root = new RootCommand("Basket Dash: run through the woods, gather the ingredients, escape the wolf.")
         {
@@ -83,7 +83,12 @@ internal static class AppCommandLine
             if (result.Tokens is [{ } token] && long.TryParse(token.Value, out long n) && n < 1)
                 result.AddError("--frames must be at least 1.");
         });
-        root.SetAction(parse => run(ToOptions(parse)));
+        DesktopCommandLine.AddTo(root);
+        root.SetAction(parse =>
+        {
+            HostOptions options = ToOptions(parse);
+            return run(options, DesktopCommandLine.Read(parse, options.MaxFrames));
+        });
         return root;
     }
 

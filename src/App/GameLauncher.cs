@@ -1,7 +1,10 @@
+using BasketDash.Desktop;
+using BasketDash.Desktop.Gallery;
 using BasketDash.Engine.Diagnostics;
 using BasketDash.Engine.Hosting;
 using BasketDash.Engine.Platform;
 using BasketDash.Engine.Randomness;
+using BasketDash.Engine.Runtime;
 using BasketDash.Game;
 
 namespace BasketDash.App;
@@ -12,8 +15,9 @@ namespace BasketDash.App;
 /// </summary>
 internal static class GameLauncher
 {
-    public static int Run(HostOptions options)
+    public static int Run(HostOptions options, DesktopFlags desktop)
     {
+        if (desktop.CheckPng is { } png) return PngCheck.Run(png);
         string dataFolder = AppInfo.ResolveDataFolder(options.DataDir);
         var app = new AppInfo
         {
@@ -34,9 +38,10 @@ internal static class GameLauncher
 
         try
         {
-            IGameHost host = ChooseHost(options);
+            IGameHost host = ChooseHost(options, desktop);
             DebugLog.Info($"{app.ProductName} {app.Version} on {app.PlatformName}, {host.Name}, data in {dataFolder}, language {app.SystemLanguage}");
-            RunResult result = HostRunner.Run(host, options, runtime => GameSetup.Install(runtime, options));
+            if (desktop.BenchRender) return RenderBenchmark.Run(desktop.Host);
+            RunResult result = HostRunner.Run(host, options, runtime => InstallScene(runtime, options, desktop));
             PlatformServices.Settings.Save();
             DebugLog.Info($"Ran {result.Frames} frames in {result.WallSeconds:0.00} s");
             return options.ReportPath is { } reportPath ? WriteReport(result, reportPath) : 0;
@@ -61,10 +66,16 @@ internal static class GameLauncher
         }
     }
 
-    private static IGameHost ChooseHost(HostOptions options)
+    private static IGameHost ChooseHost(HostOptions options, DesktopFlags desktop)
     {
-        if (!options.Headless) DebugLog.Warning("This build has no window backend yet; running headless.");
+        if (!options.Headless) return new DesktopHost(desktop.Host);
         PlatformServices.OpenUrl = url => DebugLog.Info($"Headless run: not opening {url}");
         return new HeadlessHost();
+    }
+
+    private static void InstallScene(EngineRuntime runtime, HostOptions options, DesktopFlags desktop)
+    {
+        if (desktop.Scene == DesktopCommandLine.GalleryScene) GalleryScene.Install(runtime);
+        else GameSetup.Install(runtime, options);
     }
 }

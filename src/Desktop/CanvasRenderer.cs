@@ -20,6 +20,9 @@ internal sealed unsafe class CanvasRenderer : IDisposable
         }
     }
 
+    /// <summary>When set, every quad of the next frames is also written here (for the render benchmark).</summary>
+    public DrawRecording? Recording { get; set; }
+
     public int VertexCount => _list.Vertices.Count;
 
     public int GlyphCount => _list.Glyphs.Count;
@@ -48,15 +51,18 @@ internal sealed unsafe class CanvasRenderer : IDisposable
     private void DrawTriangles(UIBatch batch)
     {
         uint texture = batch.Texture is null ? Rlgl.GetTextureIdDefault() : _textures.Get(batch.Texture).Id;
-        Rlgl.CheckRenderBatchLimit(batch.Count);
+        // Raylib batches everything as quads; a triangle is a quad whose last corner repeats.
         Rlgl.SetTexture(texture);
-        Rlgl.Begin(DrawMode.Triangles);
-        for (int i = batch.Start; i < batch.Start + batch.Count; i++)
+        Rlgl.Begin(DrawMode.Quads);
+        for (int i = batch.Start; i + 2 < batch.Start + batch.Count; i += 3)
         {
-            UIVertex v = _list.Vertices[i];
-            Rlgl.Color4ub(v.Color.R, v.Color.G, v.Color.B, v.Color.A);
-            Rlgl.TexCoord2f(v.Uv.X, v.Uv.Y);
-            Rlgl.Vertex2f(v.Position.X, v.Position.Y);
+            Rlgl.CheckRenderBatchLimit(4);
+            Vertex(_list.Vertices[i]);
+            Vertex(_list.Vertices[i + 1]);
+            Vertex(_list.Vertices[i + 2]);
+            Vertex(_list.Vertices[i + 2]);
+            Recording?.ScreenQuads.Add(new DrawRecording.QuadCall(texture, Recorded(_list.Vertices[i]), Recorded(_list.Vertices[i + 1]),
+                Recorded(_list.Vertices[i + 2]), Recorded(_list.Vertices[i + 2]), true));
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
@@ -73,9 +79,8 @@ internal sealed unsafe class CanvasRenderer : IDisposable
         float padding = font.GlyphPadding;
         float texW = font.Texture.Width, texH = font.Texture.Height;
         Matrix3x2 m = batch.Transform;
-        Rlgl.CheckRenderBatchLimit(batch.Count * 6);
         Rlgl.SetTexture(font.Texture.Id);
-        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.Begin(DrawMode.Quads);
         for (int i = batch.Start; i < batch.Start + batch.Count; i++)
         {
             UIGlyph g = _list.Glyphs[i];
@@ -93,12 +98,28 @@ internal sealed unsafe class CanvasRenderer : IDisposable
             Vector2 bl = Vector2.Transform(new Vector2(left, top - h), m);
             float u0 = (rec.X - padding) / texW, v0 = (rec.Y - padding) / texH;
             float u1 = (rec.X + rec.Width + padding) / texW, v1 = (rec.Y + rec.Height + padding) / texH;
+            Rlgl.CheckRenderBatchLimit(4);
             Rlgl.Color4ub(g.Color.R, g.Color.G, g.Color.B, g.Color.A);
-            Corner(tl, u0, v0); Corner(bl, u0, v1); Corner(br, u1, v1);
-            Corner(tl, u0, v0); Corner(br, u1, v1); Corner(tr, u1, v0);
+            Corner(tl, u0, v0); Corner(bl, u0, v1); Corner(br, u1, v1); Corner(tr, u1, v0);
+            if (Recording is not null)
+            {
+                var c = new Color(g.Color.R, g.Color.G, g.Color.B, g.Color.A);
+                Recording.ScreenQuads.Add(new DrawRecording.QuadCall(font.Texture.Id, new(new Vector3(tl, 0), new Vector2(u0, v0), c),
+                    new(new Vector3(bl, 0), new Vector2(u0, v1), c), new(new Vector3(br, 0), new Vector2(u1, v1), c), new(new Vector3(tr, 0), new Vector2(u1, v0), c), true));
+            }
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
+    }
+
+    private static DrawRecording.Corner Recorded(in UIVertex v) =>
+        new(new Vector3(v.Position, 0), v.Uv, new Color(v.Color.R, v.Color.G, v.Color.B, v.Color.A));
+
+    private static void Vertex(in UIVertex v)
+    {
+        Rlgl.Color4ub(v.Color.R, v.Color.G, v.Color.B, v.Color.A);
+        Rlgl.TexCoord2f(v.Uv.X, v.Uv.Y);
+        Rlgl.Vertex2f(v.Position.X, v.Position.Y);
     }
 
     private static void Corner(Vector2 p, float u, float v)

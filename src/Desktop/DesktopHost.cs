@@ -47,6 +47,10 @@ public sealed class DesktopHost : IGameHost
     /// <summary>Draw calls of the last frame's 3D scene.</summary>
     public int SceneDrawCalls => _scene?.DrawCalls ?? 0;
 
+    internal SceneRenderer? Scene => _scene;
+
+    internal CanvasRenderer? Canvas => _canvas;
+
     public void Open(EngineRuntime runtime)
     {
         _runtime = runtime;

@@ -53,7 +53,7 @@ internal sealed class LitShader : IDisposable
             vec3 n = normalize(fragNormal);
             float facing = dot(n, -lightDir);
             float diffuse = max(facing, 0.0) * 0.8 + (facing * 0.5 + 0.5) * 0.2;
-            vec3 lit = albedo.rgb * (ambientColor * 0.62 + lightColor * diffuse * 0.62) + emission;
+            vec3 lit = albedo.rgb * (ambientColor * 0.8 + lightColor * diffuse * 0.65) + emission;
             vec3 color = mix(lit, albedo.rgb + emission, unlit);
             float dist = length(viewPos - fragPosition);
             float fog = clamp((dist - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0) * fogAmount * (1.0 - unlit);

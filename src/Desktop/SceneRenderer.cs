@@ -34,6 +34,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     public int DrawCalls { get; private set; }
 
+    /// <summary>When set, every call of the next frames is also written here (for the render benchmark).</summary>
+    public DrawRecording? Recording { get; set; }
+
     /// <summary>Draws every camera's view of the world, deepest first.</summary>
     public void Draw(RenderWorld world, int width, int height)
     {
@@ -50,6 +53,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             DrawBackground(camera, width, height);
             Camera3D view = ToRaylib(camera.Position, camera.Rotation, camera.FieldOfView);
             Rlgl.SetClipPlanes(MathF.Max(0.01f, camera.Near), MathF.Max(camera.Near + 1, camera.Far));
+            if (Recording is not null) Recording.View = view;
             Raylib.BeginMode3D(view);
             DrawWorld(world, view, camera.CullingMask.Value, null);
             Raylib.EndMode3D();
@@ -115,6 +119,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
         return new Camera3D(p, p + RaylibConvert.Point(forward), RaylibConvert.Point(up), Math.Clamp(fieldOfView, 1f, 179f), CameraProjection.Perspective);
     }
 
+    /// <summary>The material every mesh is drawn with, for the render benchmark's bare loop.</summary>
+    public RlMaterial Material => _material;
+
+    public LitShader Shader => _shader;
+
     public void Dispose() => _shader.Dispose();
 
     private static void DrawBackground(Camera camera, int width, int height)
@@ -150,7 +159,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
         MaterialMap* albedo = &_material.Maps[(int)MaterialMapIndex.Albedo];
         albedo->Color = RaylibConvert.Color(m.Color);
         albedo->Texture = m.Texture is null ? WhiteTexture : _textures.Get(m.Texture);
-        Raylib.DrawMesh(_meshes.Get(renderer.Mesh!), _material, RaylibConvert.ModelMatrix(renderer.Transform.WorldMatrix));
+        Mesh mesh = _meshes.Get(renderer.Mesh!);
+        Matrix4x4 transform = RaylibConvert.ModelMatrix(renderer.Transform.WorldMatrix);
+        Raylib.DrawMesh(mesh, _material, transform);
+        Recording?.Meshes.Add(new DrawRecording.MeshCall(mesh, transform, albedo->Color, albedo->Texture, emission, m.Unlit));
         DrawCalls++;
     }
 
@@ -173,9 +185,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.End();
         Rlgl.SetTexture(0);
         DrawCalls++;
+        if (Recording is null) return;
+        var color = new Color((byte)0, (byte)0, (byte)0, alpha);
+        Recording.Quads.Add(new DrawRecording.QuadCall(_textures.Get(BlobShadow.DiscTexture).Id,
+            new(new Vector3(c.X - r, c.Y, c.Z - r), new Vector2(0, 0), color), new(new Vector3(c.X - r, c.Y, c.Z + r), new Vector2(0, 1), color),
+            new(new Vector3(c.X + r, c.Y, c.Z + r), new Vector2(1, 1), color), new(new Vector3(c.X + r, c.Y, c.Z - r), new Vector2(1, 0), color), false));
     }
 
-    private static void DrawLine(LineRenderer line, Vector3 eye)
+    private void DrawLine(LineRenderer line, Vector3 eye)
     {
         List<Vector3> points = line.Points;
         if (points.Count < 2) return;
@@ -190,6 +207,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
             side = Vector3.Normalize(side) * (line.Width / 2);
             Raylib.DrawTriangle3D(a - side, b - side, b + side, color);
             Raylib.DrawTriangle3D(a - side, b + side, a + side, color);
+            Recording?.Triangles.Add((a - side, b - side, b + side, color));
+            Recording?.Triangles.Add((a - side, b + side, a + side, color));
         }
     }
 
@@ -215,6 +234,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             Vector3 at = emitter.LocalSpace ? Vector3.Transform(p.Position, local) : p.Position;
             Raylib.DrawBillboard(view, disc, RaylibConvert.Point(at), emitter.SizeAt(p), RaylibConvert.Color(emitter.ColorAt(p)));
+            Recording?.Billboards.Add(new DrawRecording.BillboardCall(disc, RaylibConvert.Point(at), emitter.SizeAt(p), RaylibConvert.Color(emitter.ColorAt(p))));
         }
         if (emitter.Additive)
         {

@@ -54,8 +54,8 @@ public static class GalleryScene
         camera.FieldOfView = 52f;
         camera.SkyTop = Color.FromArgb(79, 155, 224);
         camera.SkyHorizon = Color.FromArgb(205, 232, 246);
-        obj.Transform.Position = new Vector3(0, 6.2f, -6.5f);
-        obj.Transform.LookAt(new Vector3(0, -0.6f, 7.5f));
+        obj.Transform.Position = new Vector3(0, 5.8f, -6f);
+        obj.Transform.LookAt(new Vector3(0, 0.06f, 2.2f));
     }
 
     private static SceneObject BuildWorld(out SceneObject tree, out ParticleEmitter confetti)
@@ -65,7 +65,7 @@ public static class GalleryScene
         Color[] colors = { Color.FromArgb(236, 112, 99), Color.FromArgb(93, 173, 226), Color.FromArgb(245, 176, 65), Color.FromArgb(165, 105, 189) };
         for (int i = 0; i < row.Length; i++)
         {
-            SceneObject shape = Shape(row[i], new Vector3(-2.1f + 1.4f * i, 0.5f, 2.2f), new Vector3(0.9f), colors[i]);
+            SceneObject shape = Shape(row[i], new Vector3(-1.8f + 1.2f * i, 0.5f, 2.2f), new Vector3(0.9f), colors[i]);
             shape.AddComponent<Spin>();
             Shadow(shape, 0.55f);
         }
@@ -87,7 +87,12 @@ public static class GalleryScene
         Tree(new Vector3(0.8f, 0, 11.5f), 1.4f);
 
         var path = new SceneObject("Path").AddComponent<LineRenderer>();
-        for (int i = 0; i <= 40; i++) path.Points.Add(new Vector3(-2.6f + i * 0.13f, 0.05f, 0.9f + MathF.Sin(i * 0.45f) * 0.25f));
+        for (int i = 0; i < 48; i++)
+        {
+            float a = MathF.Tau * i / 48;
+            path.Points.Add(hood.Transform.Position + new Vector3(MathF.Cos(a) * (1.1f + 0.08f * MathF.Sin(a * 8)), 0.04f, MathF.Sin(a) * 0.8f));
+        }
+        path.Loop = true;
         path.Width = 0.09f;
         path.Color = Color.FromArgb(255, 250, 240, 200);
 
@@ -103,6 +108,7 @@ public static class GalleryScene
         fountain.EndColor = Color.FromArgb(0, 255, 255, 255);
         fountain.StartSize = 0.22f;
         fountain.EndSize = 0.08f;
+        fountain.Additive = true;
 
         var confettiObj = new SceneObject("Confetti");
         confettiObj.Transform.Position = new Vector3(-1.3f, 1.6f, 7f);
@@ -114,7 +120,6 @@ public static class GalleryScene
         confetti.GravityScale = 0.35f;
         confetti.StartColor = Color.FromArgb(255, 255, 210, 60);
         confetti.EndColor = Color.FromArgb(0, 255, 90, 120);
-        confetti.Additive = true;
 
         var star = new SceneObject("Star");
         star.Transform.SetParent(hood.Transform, keepWorld: false);
@@ -216,7 +221,7 @@ public static class GalleryScene
 
     private static void BuildPanel(Transform root, SceneObject tree, GalleryAnimator animator)
     {
-        Image panel = UIFactory.CreatePanel(root, "Panel", AnchorPresets.HorStretchBottom, new Vector2(0, 30), new Vector2(60, 880), Color.FromArgb(238, 255, 250, 244));
+        Image panel = UIFactory.CreatePanel(root, "Panel", AnchorPresets.HorStretchBottom, new Vector2(0, 30), new Vector2(60, 880), Color.FromArgb(250, 255, 250, 244));
         Transform p = panel.Transform;
         Color green = Color.FromArgb(46, 204, 113), orange = Color.FromArgb(243, 156, 18), blue = Color.FromArgb(52, 152, 219);
 
@@ -262,12 +267,12 @@ public static class GalleryScene
         IconKind[] icons = Enum.GetValues<IconKind>();
         for (int i = 0; i < icons.Length; i++)
         {
-            int rowIndex = i / 9, column = i % 9;
-            UIFactory.CreateImage(p, icons[i].ToString(), AnchorPresets.TopLeft, new Vector2(44 + column * 96, -610 - rowIndex * 100), new Vector2(84, 84),
+            int rowIndex = i / 8, column = i % 8;
+            UIFactory.CreateImage(p, icons[i].ToString(), AnchorPresets.TopLeft, new Vector2(44 + column * 96, -580 - rowIndex * 96), new Vector2(84, 84),
                 IconLibrary.Get(icons[i]), icons[i] is IconKind.Arrow or IconKind.Spinner or IconKind.Check or IconKind.Video ? blue : Color.White);
         }
         Texture thumbnail = RenderWorld.Current.RequestThumbnail(tree, 256, 256);
-        Image thumb = UIFactory.CreatePanel(p, "Thumbnail", AnchorPresets.TopRight, new Vector2(-40, -600), new Vector2(150, 180), Color.FromArgb(255, 214, 234, 250));
+        Image thumb = UIFactory.CreatePanel(p, "Thumbnail", AnchorPresets.TopRight, new Vector2(-40, -590), new Vector2(170, 250), Color.FromArgb(255, 214, 234, 250));
         UIFactory.CreateImage(thumb.Transform, "Model", AnchorPresets.StretchAll, Vector2.Zero, new Vector2(10, 10), Sprite.FromTexture(thumbnail));
     }
 }
