@@ -73,7 +73,8 @@ public static class GameSetup
         new SceneObject(nameof(FTUEManager)).AddComponent<FTUEManager>();
         new SceneObject(nameof(HideNSeekManager)).AddComponent<HideNSeekManager>();
         new SceneObject(nameof(LeaderboardManager)).AddComponent<LeaderboardManager>();
-        new SceneObject(nameof(AIManager)).AddComponent<AIManager>();
+        new SceneObject(nameof(FlagGenerator)).AddComponent<FlagGenerator>();
+        new SceneObject(nameof(AIManager)).AddComponent<AIManager>()._pawnTemplate = RivalHoodTemplate.Create();
         WolfBuilder.Build();
         new SceneObject(nameof(IngredientManager)).AddComponent<IngredientManager>();
         new SceneObject(nameof(ZoneIngredientManager)).AddComponent<ZoneIngredientManager>();

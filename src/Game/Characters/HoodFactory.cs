@@ -29,7 +29,8 @@ public static class HoodFactory
     /// <summary>A rival hood in its own colour.</summary>
     public static Template RivalTemplate(Color hoodColor) => new("Rival", () => BuildHood("Rival", GameLayers.Pawn, hoodColor));
 
-    private static SceneObject BuildHood(string name, int layer, Color hoodColor)
+    /// <summary>The parts every hood has: mover, contact trigger, animation facade, the hood with its model, effects and gauge.</summary>
+    internal static SceneObject BuildHood(string name, int layer, Color hoodColor)
     {
         var root = new SceneObject(name) { Layer = layer };
         CharacterMover mover = root.AddComponent<CharacterMover>();

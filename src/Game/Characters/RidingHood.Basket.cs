@@ -50,6 +50,7 @@ public sealed partial class RidingHood
         ingredient.Transform.SetParent(Transform, keepWorld: false);
         ingredient.Transform.LocalPosition = new Vector3(0f, StackBaseHeight + (Ingredients.Count - 1), 0f);
         if (IsThePlayer) GetComponent<Player>()?.PickOrDropIngredient(ingredient, true);
+        else AIManager.Instance.RefreshTarget(null);
         return true;
     }
 
@@ -70,6 +71,7 @@ public sealed partial class RidingHood
         }
         Ingredients.Clear();
         IsSensitiveToTackle = false;
+        if (!IsThePlayer) AIManager.Instance.RefreshTarget(null);
     }
 
     /// <summary>Empties the basket without dropping anything.</summary>
@@ -117,6 +119,7 @@ public sealed partial class RidingHood
                     ready = true;
                     ChangeSliderColor(true);
                     if (IsThePlayer) CurrentLevel.End?.LockEnd(false);
+                    RefreshOwnTarget();
                 }
                 else if (!IsTackled && !ready)
                 {
@@ -138,8 +141,15 @@ public sealed partial class RidingHood
     {
         if (IsThePlayer && IsReadyToWin()) CurrentLevel.End?.LockEnd(true);
         _zoneActualValue = MathF.Max(0f, _zoneActualValue - _zoneMaxValue * _zoneTackleLossPercentage / 100f);
+        RefreshOwnTarget();
         UpdateZoneGauge();
         ChangeSliderColor(false);
+    }
+
+    /// <summary>A rival hood whose gauge filled or was cut chooses its next objective.</summary>
+    private void RefreshOwnTarget()
+    {
+        if (!IsThePlayer && GetComponent<Pawn>() is { } pawn) AIManager.Instance.RefreshTarget(pawn);
     }
 
     /// <summary>Shows the value and decides whether the hood is worth a dash.</summary>

@@ -157,6 +157,16 @@ public sealed partial class RidingHood : Component, ITriggerListener
     protected override void OnUpdate()
     {
         if (_tackleTween > 0f) AdvanceTackleTimer(GameTime.Delta);
+        UpdateAIDash();
+    }
+
+    /// <summary>
+    /// Dresses the hood in a skin: its hood and cape take the skin's colour (the plain hood colours; unknown names
+    /// wear the basic red).
+    /// </summary>
+    public void SetSkin(string skinToApply, bool firstSetup)
+    {
+        if (_bodyMatSlot is not null) _bodyMatSlot.Material.Color = HoodSkins.ColourOf(skinToApply);
     }
 
     /// <summary>Gives the hood the level's mode; the player's hood lives across levels and gets each new one.</summary>
@@ -293,6 +303,9 @@ public sealed partial class RidingHood : Component, ITriggerListener
             case GameMode.Zones:
                 LoseZoneValue();
                 break;
+            case GameMode.HideSeek when !IsThePlayer:
+                GetComponent<Pawn>()?.FreeHideSpot();
+                break;
         }
 
         if (IsThePlayer && GetComponent<Player>() is { } player)
@@ -388,6 +401,7 @@ public sealed partial class RidingHood : Component, ITriggerListener
         else
         {
             AICanEnterSafezone = false;
+            GetComponent<Pawn>()?.InSafezone(active);
             if (!active) StartRoutine("AIWaitBeforeCanEnterSZ", AIWaitBeforeCanEnterSZ());
         }
         _runningCharacter?.StateCrouching(active);
@@ -561,5 +575,69 @@ public sealed partial class RidingHood : Component, ITriggerListener
     public static bool IsWithinBoundaries(Vector3 nextPos, Vector3 currentPos, RidingHood? rh)
     {
         return PlayfieldBounds.Current is not { } bounds || bounds.Allows(nextPos, currentPos, rh is not null && rh.IsReadyToWin());
+    }
+
+    // ---- Rival hoods' dash decisions: whom to aim at, the aim line and the dash at the end of the aim ----
+
+    private RidingHoodTackleAim? _tackleAim;
+
+    private RidingHoodTackleAim TackleAim => _tackleAim ??= new RidingHoodTackleAim(this);
+
+    /// <summary>A rival hood's frame step: choose a target in play, draw the aim line to it, count the aim down.</summary>
+    private void UpdateAIDash()
+    {
+        if (IsThePlayer) return;
+        if (!GameManager.IsIngame)
+        {
+            if (IsTargetLineShown) ActiveTargetLine(false);
+            return;
+        }
+        CheckTackleableOpponents();
+        if (_AIIsPreparingTackle && _AITarget.IsAlive() && !IsTackling && !IsTackled) UpdateLinePosition(_AITarget!.Transform.Position);
+        else if (IsTargetLineShown) ActiveTargetLine(false);
+        TackleAim.Advance(GameTime.Delta);
+    }
+
+    /// <summary>Chooses this frame's dash target and starts or gives up the aim to match (rival hoods only).</summary>
+    public void CheckTackleableOpponents() => TackleAim.CheckTackleableOpponents();
+
+    /// <summary>The nearest hood worth a dash within reach; between a rival and the player equally near, the rival.</summary>
+    public SceneObject? GetClosestOpponent() => TackleAim.GetClosestOpponent();
+
+    /// <summary>Whether <paramref name="hood"/> is within reach, out of the bushes, standing and carrying something.</summary>
+    public bool IsTackleable(RidingHood hood) => TackleAim.IsTackleable(hood);
+
+    /// <summary>Whether <paramref name="opponentPos"/> lies within this hood's dash reach.</summary>
+    public bool IsReachable(Vector3 opponentPos) => TackleAim.IsReachable(opponentPos);
+
+    /// <summary>Starts aiming at the current target.</summary>
+    public void PrepareTackleForAI() => TackleAim.PrepareTackleForAI();
+
+    /// <summary>Gives up the aim.</summary>
+    public void StopPreparingTackleForAI() => TackleAim.StopPreparingTackleForAI();
+
+    /// <summary>Dashes at the current target if the dash is off cooldown.</summary>
+    public void TackleForAI() => TackleAim.TackleForAI();
+
+    private bool IsTargetLineShown => _targetLine is not null && _targetLine.SceneObject.ActiveSelf;
+
+    /// <summary>Shows or hides the aim line, if the hood has one.</summary>
+    public void ActiveTargetLine(bool active) => _targetLine?.SceneObject.SetActive(active);
+
+    /// <summary>Draws the aim line from just above the hood's feet to just above <paramref name="pos"/>.</summary>
+    public void UpdateLinePosition(Vector3 pos)
+    {
+        if (_targetLine is null) return;
+        if (!IsTargetLineShown) ActiveTargetLine(true);
+        List<Vector3> points = _targetLine.Points;
+        Vector3 lift = new(0f, RidingHoodTackleAim.LineHeight, 0f);
+        if (points.Count != 2)
+        {
+            points.Clear();
+            points.Add(default);
+            points.Add(default);
+        }
+        points[0] = Transform.Position + lift;
+        points[1] = pos + lift;
     }
 }

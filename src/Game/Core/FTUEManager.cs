@@ -1,3 +1,5 @@
+using BasketDash.Engine.Objects;
+
 namespace BasketDash.Game.Core;
 
 /// <summary>The tutorial's lesson flags, read by the level set-up, the player controller and the hood.</summary>
@@ -23,6 +25,9 @@ public sealed class FTUEManager : GenericSingleton<FTUEManager>
 
     /// <summary>The dash lesson waits for the player's dash.</summary>
     public bool WaitForDash = true;
+
+    /// <summary>The rival hood of the dash lesson, the one the player learns to dash at.</summary>
+    public SceneObject? AIToDash;
 
     /// <summary>Puts the lesson flags back for another attempt.</summary>
     public void ResetData()

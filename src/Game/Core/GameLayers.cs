@@ -17,6 +17,9 @@ public static class GameLayers
     /// <summary>The wolf.</summary>
     public const int Wolf = 12;
 
+    /// <summary>The spheres around rival hoods that feel the wolf coming; they meet nothing else.</summary>
+    public const int DangerZone = 13;
+
     /// <summary>Gives the game's layers their names.</summary>
     public static void Define()
     {
@@ -24,6 +27,7 @@ public static class GameLayers
         Layers.Define(Player, "Player");
         Layers.Define(Pawn, "Pawn");
         Layers.Define(Wolf, "Wolf");
+        Layers.Define(DangerZone, "DangerZone");
     }
 
     /// <summary>True for the layers of hoods, the player's or a rival's.</summary>

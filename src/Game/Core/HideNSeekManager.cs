@@ -15,6 +15,13 @@ public sealed class HideNSeekManager : GenericSingleton<HideNSeekManager>
     /// <summary>The seek countdown runs.</summary>
     public bool IsChronoRunning { get; private set; }
 
+    /// <summary>A new round with <paramref name="nbAIs"/> hiders, none found yet.</summary>
+    public void Init(int nbAIs)
+    {
+        CurrentHideFound = 0;
+        HideToBeFound = nbAIs;
+    }
+
     /// <summary>Starts the hiding phase.</summary>
     public void CountHide()
     {

@@ -27,5 +27,9 @@ public sealed class EndTrigger : Component, ITriggerListener
             Player.Instance.ReachedEnd(false);
             GameManager.Instance.GameOver(true);
         }
+        else if (other.Layer == GameLayers.Pawn)
+        {
+            other.GetComponent<Pawn>()?.Win();
+        }
     }
 }

@@ -131,7 +131,12 @@ public sealed class Level : Component
         }
         FTUEManager.Instance.ResetData();
         RefreshSafezone();
-        if (CurrentMode is GameMode.Classic or GameMode.Zones) AIManager.Instance.StartStopSpawnAI(true);
+        if (CurrentMode is GameMode.Classic or GameMode.Zones)
+        {
+            AIManager.Instance.FirstAI();
+            AIManager.Instance.StartStopSpawnAI(true);
+        }
+        if (CurrentMode == GameMode.HideSeek) PlaceHiders();
         if (CurrentMode == GameMode.Bonus) EndObject?.LockEnd(false);
         if (IsTheTutorial)
         {
@@ -231,6 +236,15 @@ public sealed class Level : Component
         }
     }
 
+    // The hiders share out the level's hiding spots among themselves.
+    private void PlaceHiders()
+    {
+        List<SceneObject> free = AIManager.Instance.AvailableSpots;
+        free.Clear();
+        free.AddRange(AIHidingSpots);
+        AIManager.Instance.FirstAIForHide();
+    }
+
     // Trap and bonus levels are won with a full basket like classic ones, so they get the level's seeded
     // ingredients too; a bonus level opens its door at once.
     private void SetupMode()
@@ -238,10 +252,12 @@ public sealed class Level : Component
         switch (CurrentMode)
         {
             case GameMode.HideSeek:
+                PlaceHiders();
                 EndObject?.DisableEndParts();
                 break;
             case GameMode.Zones:
                 ZoneIngredientManager.Instance.SpawnZones(this);
+                AIManager.Instance.FirstAI();
                 AIManager.Instance.StartStopSpawnAI(true);
                 if (_door is not null) UIManager.Instance.AssignDoorPointer(_door);
                 break;
@@ -251,6 +267,7 @@ public sealed class Level : Component
                 break;
             default:
                 IngredientManager.Instance.SpawnIngredients(this);
+                AIManager.Instance.FirstAI();
                 AIManager.Instance.StartStopSpawnAI(true);
                 if (CurrentMode != GameMode.Trap && _door is not null) UIManager.Instance.AssignDoorPointer(_door);
                 break;

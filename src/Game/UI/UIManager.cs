@@ -65,6 +65,15 @@ public sealed class UIManager : GenericSingleton<UIManager>
     /// <summary>Shows the hider portraits only in hide-and-seek.</summary>
     public void SetupPortraits(GameMode gameMode) => ArePortraitsShown = gameMode == GameMode.HideSeek;
 
+    /// <summary>One portrait per hider of the hide-and-seek level, in the order they were placed.</summary>
+    public int PortraitCount { get; private set; }
+
+    /// <summary>Adds the portrait of one more hider.</summary>
+    public void AddPortrait() => PortraitCount++;
+
+    /// <summary>Removes every hider portrait.</summary>
+    public void ResetPortraits() => PortraitCount = 0;
+
     /// <summary>The game-over screen.</summary>
     public GameOverUI? GameOverScreen;
 

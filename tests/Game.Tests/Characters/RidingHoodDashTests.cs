@@ -1,4 +1,5 @@
 using System.Numerics;
+using BasketDash.Engine.Objects;
 using BasketDash.Game.Characters;
 using BasketDash.Game.Core;
 
@@ -38,11 +39,13 @@ public class RidingHoodDashTests : HoodFixture
 
         RunFrames(60 * 3 + 50);
         Assert.False(rival.CanTackle);
-        rival._AITarget = MakeRival(new Vector3(0f, 0f, 30f), "Target").SceneObject;
+        SceneObject target = MakeRival(new Vector3(0f, 0f, 30f), "Target").SceneObject;
+        rival._AITarget = target;
         rival.TryTackle();
         Assert.False(rival.IsTackling);
         RunFrames(20);
         Assert.True(rival.CanTackle);
+        rival._AITarget = target;
         rival.TryTackle();
         Assert.True(rival.IsTackling);
     }

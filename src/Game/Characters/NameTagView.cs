@@ -1,0 +1,53 @@
+using System.Drawing;
+using System.Numerics;
+using BasketDash.Engine.Objects;
+using BasketDash.Engine.UI;
+
+namespace BasketDash.Game.Characters;
+
+/// <summary>Builds the name tag that floats over a character: a world-space canvas with a flag and a name.</summary>
+public static class NameTagView
+{
+    private static readonly Color NameColour = Color.White;
+    private static readonly Color OutlineColour = Color.FromArgb(200, 30, 24, 40);
+
+    /// <summary>Adds the tag <paramref name="height"/> units above <paramref name="owner"/> and the component that fills it.</summary>
+    public static AICharacter Build(SceneObject owner, float height)
+    {
+        var tag = new SceneObject("NameTag");
+        tag.Transform.SetParent(owner.Transform, keepWorld: false);
+        tag.Transform.LocalPosition = new Vector3(0f, height, 0f);
+        Canvas canvas = tag.AddComponent<Canvas>();
+        canvas.RenderMode = CanvasRenderMode.WorldSpace;
+        canvas.WorldScale = 0.9f;
+        canvas.ScaleWithDistance = true;
+        canvas.ReferenceDistance = 12f;
+        canvas.Rect.SizeDelta = new Vector2(300f, 56f);
+
+        Image flag = Widget<Image>(tag, new Vector2(-112f, 0f), new Vector2(60f, 40f));
+        flag.PreserveAspect = true;
+        flag.RaycastTarget = false;
+        Text name = Widget<Text>(tag, new Vector2(34f, 0f), new Vector2(220f, 56f));
+        name.Font = Fonts.Bold;
+        name.FontSize = 36f;
+        name.Color = NameColour;
+        name.OutlineColor = OutlineColour;
+        name.Alignment = TextAnchor.MiddleLeft;
+        name.Wrap = false;
+
+        AICharacter character = owner.AddComponent<AICharacter>();
+        character.Pseudo = name;
+        character.Flag = flag;
+        return character;
+    }
+
+    private static T Widget<T>(SceneObject canvas, Vector2 position, Vector2 size) where T : Graphic, new()
+    {
+        var obj = new SceneObject(typeof(T).Name);
+        obj.Transform.SetParent(canvas.Transform, keepWorld: false);
+        T graphic = obj.AddComponent<T>();
+        graphic.Rect.AnchoredPosition = position;
+        graphic.Rect.SizeDelta = size;
+        return graphic;
+    }
+}

@@ -1,0 +1,65 @@
+using System.Drawing;
+using BasketDash.Engine.Navigation;
+using BasketDash.Engine.Objects;
+using BasketDash.Engine.Physics;
+using BasketDash.Engine.Rendering;
+using BasketDash.Engine.Steering;
+using BasketDash.Game.Core;
+
+namespace BasketDash.Game.Characters;
+
+/// <summary>
+/// Builds the rival hood: a hood with its behaviour, a mover on the walkable surface, steering that follows the path
+/// and keeps clear of the others, the danger sphere that feels the wolf coming and the aim line of its dashes.
+/// </summary>
+public static class RivalHoodTemplate
+{
+    /// <summary>Running speed of a rival hood before its own small random variation; the player runs at 4.5.</summary>
+    public const float RunningSpeed = 3.8f;
+
+    /// <summary>Radius of the sphere in which the wolf sends a rival hood to the nearest bush.</summary>
+    public const float DangerRadius = 6f;
+
+    private const float SteeringRadius = 0.4f;
+    private const float NameTagHeight = 2.3f;
+    private static readonly Color AimLineColour = Color.FromArgb(230, 235, 64, 52);
+
+    /// <summary>The template every rival hood is made from; each one dresses itself in its own colour when it starts.</summary>
+    public static Template Create() => new("RivalHood", Build);
+
+    private static SceneObject Build()
+    {
+        SceneObject root = HoodFactory.BuildHood("RivalHood", GameLayers.Pawn, HoodSkins.ColourOf(HoodSkins.Basic));
+        SteeringContext steering = root.AddComponent<SteeringContext>();
+        steering.Radius = SteeringRadius;
+        root.AddComponent<NavAgent>();
+        root.AddComponent<PathFollowBehaviour>();
+        root.AddComponent<AvoidAgentsBehaviour>();
+        root.AddComponent<CustomMotionController>()._movementSpeed = RunningSpeed;
+        Pawn pawn = root.AddComponent<Pawn>();
+        NameTagView.Build(root, NameTagHeight);
+        AddDangerZone(root, pawn);
+        AddAimLine(root);
+        return root;
+    }
+
+    private static void AddDangerZone(SceneObject root, Pawn pawn)
+    {
+        var danger = new SceneObject("DangerZone") { Layer = GameLayers.DangerZone };
+        danger.Transform.SetParent(root.Transform, keepWorld: false);
+        danger.AddComponent<SphereCollider>().Radius = DangerRadius;
+        DangerZone zone = danger.AddComponent<DangerZone>();
+        zone._pawn = pawn;
+        zone._layermaskTargeted = LayerMask.Of(GameLayers.Wolf);
+    }
+
+    private static void AddAimLine(SceneObject root)
+    {
+        var aim = new SceneObject("AimLine");
+        aim.Transform.SetParent(root.Transform, keepWorld: false);
+        LineRenderer line = aim.AddComponent<LineRenderer>();
+        line.Width = 0.12f;
+        line.Color = AimLineColour;
+        aim.SetActive(false);
+    }
+}
