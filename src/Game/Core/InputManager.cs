@@ -3,13 +3,15 @@ using System.Numerics;
 using BasketDash.Engine.Diagnostics;
 using BasketDash.Engine.Input;
 using BasketDash.Engine.Platform;
+using BasketDash.Engine.UI;
 using BasketDash.Game.Characters;
 
 namespace BasketDash.Game.Core;
 
 /// <summary>
 /// Turns the primary pointer into the player's steering: the drag from where the press began steers her, and
-/// lifting the finger after a long enough drag dashes. Keys and the gamepad drive the same path as a virtual finger.
+/// lifting the finger after a long enough drag dashes. A press that starts on an interface element is left to it.
+/// Keys and the gamepad drive the same path as a virtual finger.
 /// </summary>
 public sealed class InputManager : GenericSingleton<InputManager>
 {
@@ -21,6 +23,7 @@ public sealed class InputManager : GenericSingleton<InputManager>
     private Vector3 _dragDirection;
     private GameState _gamestateOnPressed;
     private bool _pointerHeld;
+    private bool _pressOverUI;
     private readonly VirtualFinger _virtualFinger = new();
 
     /// <summary>The steering vector of this frame.</summary>
@@ -91,8 +94,13 @@ public sealed class InputManager : GenericSingleton<InputManager>
         if (mouseActive || !_virtualFinger.IsActive && !VirtualFinger.WantsControl(input))
         {
             _virtualFinger.Cancel();
+            if (input.PointerWentDown) _pressOverUI = UISystem.Current.PressStartedOverUI;
+            bool ignored = _pressOverUI;
+            if (input.PointerWentUp || !input.PointerHeld) _pressOverUI = false;
             Vector2 p = input.PointerPosition;
-            return new PointerSample(new Vector2(p.X, height - p.Y), input.PointerWentDown, input.PointerHeld, input.PointerWentUp);
+            var position = new Vector2(p.X, height - p.Y);
+            return ignored ? new PointerSample(position, false, false, false)
+                : new PointerSample(position, input.PointerWentDown, input.PointerHeld, input.PointerWentUp);
         }
         Vector3 facing = player?.Transform.Forward ?? Vector3.UnitZ;
         return _virtualFinger.Step(input, new Vector2(facing.X, facing.Z), ScreenSize());

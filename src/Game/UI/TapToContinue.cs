@@ -1,6 +1,7 @@
 using BasketDash.Engine.Input;
 using BasketDash.Engine.Objects;
 using BasketDash.Engine.Timing;
+using BasketDash.Engine.UI;
 using BasketDash.Game.Core;
 using BasketDash.Game.Level;
 
@@ -9,7 +10,7 @@ namespace BasketDash.Game.UI;
 /// <summary>
 /// Stands in for the menu and end-of-level screens: a tap (or Space, Enter, the pad's South button) on the main menu
 /// starts the level, and once the end-of-level screen would be up, a tap after a win goes on to the next level and a
-/// tap after a loss retries. Each state answers one tap.
+/// tap after a loss retries. Each state answers one tap; a tap on an interface element is left to it.
 /// </summary>
 public sealed class TapToContinue : Component
 {
@@ -62,6 +63,6 @@ public sealed class TapToContinue : Component
     private static bool Tapped()
     {
         InputSystem input = InputSystem.Current;
-        return input.PointerWentUp || input.KeyWentDown(Key.Space) || input.KeyWentDown(Key.Enter) || input.ButtonWentDown(GamepadButton.South);
+        return input.PointerWentUp && !UISystem.Current.IsPointerOverUI() || input.KeyWentDown(Key.Space) || input.KeyWentDown(Key.Enter) || input.ButtonWentDown(GamepadButton.South);
     }
 }

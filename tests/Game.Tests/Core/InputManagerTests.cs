@@ -1,6 +1,8 @@
 using System.Numerics;
 using BasketDash.Engine.Input;
+using BasketDash.Engine.Objects;
 using BasketDash.Engine.Platform;
+using BasketDash.Engine.UI;
 using BasketDash.Game.Characters;
 using BasketDash.Game.Core;
 using BasketDash.Game.Tests.Characters;
@@ -71,6 +73,25 @@ public class InputManagerTests : HoodFixture
         Drag(new Vector2(Centre.X - 0.1f * Screen.X, Centre.Y), frames: 10);
         Release();
 
+        Assert.Equal(0, player.DashCount);
+    }
+
+    [Fact]
+    public void A_press_that_starts_on_an_interface_element_neither_steers_nor_dashes()
+    {
+        Player player = StartPlaying();
+        var canvas = new SceneObject("Canvas");
+        canvas.AddComponent<Canvas>();
+        var button = new SceneObject("Button");
+        button.Transform.SetParent(canvas.Transform, keepWorld: false);
+        button.AddComponent<RectTransform>().SetAnchor(AnchorPresets.StretchAll);
+        button.AddComponent<Image>();
+
+        Press(Centre);
+        Drag(new Vector2(Centre.X - 0.1f * Screen.X, Centre.Y), frames: 10);
+        Release();
+
+        Assert.Equal(new Vector3(0f, 0f, 10f), player.Transform.Position);
         Assert.Equal(0, player.DashCount);
     }
 
