@@ -91,6 +91,7 @@ public sealed class Player : GenericSingleton<Player>, ITriggerListener
 
     protected override void OnStart()
     {
+        ResetSpeedUp();
         Wolf.Instance.AddPawnToSeeker(SceneObject);
         _canvas?.Transform.SetParent(null, keepWorld: true);
     }

@@ -7,7 +7,8 @@ namespace BasketDash.Game.Core;
 /// <summary>
 /// The built-in player's finger: it feeds the input system as a person's mouse would, pressing at the middle of the
 /// window and dragging toward where she should run, stretching the drag to aim a dash and letting go to fire it.
-/// What it feeds is read on the next frame.
+/// What it feeds is read on the next frame; after letting go it waits a frame before pressing again, so that the
+/// release is not lost in a new press.
 /// </summary>
 public sealed class AutoFinger
 {
@@ -17,12 +18,12 @@ public sealed class AutoFinger
     /// <summary>Drag of an aimed dash, as a fraction of the window.</summary>
     public const float DashFraction = 0.1f;
 
-    private enum Phase { Up, Running, Settling, Aiming, Releasing }
+    private enum Phase { Up, Lifted, Running, Settling, Aiming, Releasing }
 
     private Phase _phase;
     private Vector2 _aim;
 
-    /// <summary>True while the finger is on the screen.</summary>
+    /// <summary>True while the finger is on the screen or has just left it.</summary>
     public bool IsDown => _phase != Phase.Up;
 
     /// <summary>True from the aim of a dash to its release.</summary>
@@ -31,7 +32,7 @@ public sealed class AutoFinger
     /// <summary>Runs along <paramref name="worldDirection"/> (x right, z toward the house); zero holds the finger still.</summary>
     public void Run(Vector2 worldDirection)
     {
-        if (IsDashing) return;
+        if (IsDashing || _phase == Phase.Lifted) return;
         Vector2 centre = Centre();
         if (_phase == Phase.Up)
         {
@@ -77,6 +78,9 @@ public sealed class AutoFinger
         {
             case Phase.Settling:
                 InputSystem.Current.FeedPointer(Centre(), down: false);
+                _phase = Phase.Lifted;
+                break;
+            case Phase.Lifted:
                 _phase = Phase.Up;
                 break;
             case Phase.Aiming:
@@ -85,7 +89,7 @@ public sealed class AutoFinger
                 break;
             case Phase.Releasing:
                 InputSystem.Current.FeedPointer(Centre() + ToScreen(_aim, DashFraction), down: false);
-                _phase = Phase.Up;
+                _phase = Phase.Lifted;
                 break;
         }
     }

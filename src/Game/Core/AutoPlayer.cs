@@ -23,6 +23,7 @@ public sealed class AutoPlayer : Component
     private const float ClearStretch = 5f;
     private const float StuckSeconds = 0.8f;
     private const float TapSeconds = 0.5f;
+    private const float CornerReach = 0.4f;
 
     private readonly AutoFinger _finger = new();
     private readonly NavPath _path = new();
@@ -198,10 +199,15 @@ public sealed class AutoPlayer : Component
             _replanIn = ReplanSeconds;
             if (!navigation.CalculatePath(me, target, _path)) return toward;
         }
-        foreach (Vector3 corner in _path.Corners)
+        IReadOnlyList<Vector3> corners = _path.Corners;
+        if (corners.Count == 0) return toward;
+        Vector3 last = corners[corners.Count - 1];
+        float lastToTarget = Vector3.Distance(last.Flat(), target.Flat());
+        if (lastToTarget > 1f && toward.Length() <= lastToTarget + 1f) return toward;
+        for (int i = 1; i < corners.Count; i++)
         {
-            Vector3 leg = (corner - me).Flat();
-            if (leg.Length() > 0.6f) return leg;
+            Vector3 leg = (corners[i] - me).Flat();
+            if (leg.Length() > CornerReach) return leg;
         }
         return toward;
     }

@@ -10,10 +10,10 @@ public abstract class BootFixture : LoggingFixture
     protected const int FramesPerSecond = 60;
 
     /// <summary>Installs the game and runs frames until the main scene is active (at most ten seconds).</summary>
-    protected void BootToMainScene(EngineRuntime? runtime = null)
+    protected void BootToMainScene(EngineRuntime? runtime = null, HostOptions? options = null)
     {
         EngineRuntime target = runtime ?? Runtime;
-        GameSetup.Install(target, new HostOptions { Headless = true });
+        GameSetup.Install(target, options ?? new HostOptions { Headless = true });
         for (int i = 0; i < 10 * FramesPerSecond && target.Scenes.ActiveScene.BuildIndex != GameSetup.MainSceneIndex; i++) target.RunFrame();
         Assert.Equal(GameSetup.MainSceneIndex, target.Scenes.ActiveScene.BuildIndex);
         target.RunFrame();
