@@ -23,32 +23,36 @@ public sealed class CanvasGroup : Component, IFadeable
     public static float EffectiveAlpha(SceneObject obj)
     {
         float alpha = 1f;
-        Walk(obj, g => alpha *= Math.Clamp(g.Alpha, 0f, 1f));
+        for (CanvasGroup? g = Next(obj.Transform); g is not null; g = g.IgnoreParentGroups ? null : Next(g.Transform.Parent))
+            alpha *= Math.Clamp(g.Alpha, 0f, 1f);
         return alpha;
     }
 
     public static bool EffectiveInteractable(SceneObject obj)
     {
-        bool value = true;
-        Walk(obj, g => value &= g.Interactable);
-        return value;
+        for (CanvasGroup? g = Next(obj.Transform); g is not null; g = g.IgnoreParentGroups ? null : Next(g.Transform.Parent))
+        {
+            if (!g.Interactable) return false;
+        }
+        return true;
     }
 
     public static bool EffectiveBlocksRaycasts(SceneObject obj)
     {
-        bool value = true;
-        Walk(obj, g => value &= g.BlocksRaycasts);
-        return value;
+        for (CanvasGroup? g = Next(obj.Transform); g is not null; g = g.IgnoreParentGroups ? null : Next(g.Transform.Parent))
+        {
+            if (!g.BlocksRaycasts) return false;
+        }
+        return true;
     }
 
-    private static void Walk(SceneObject obj, Action<CanvasGroup> visit)
+    /// <summary>The nearest enabled group on <paramref name="from"/> or above it.</summary>
+    private static CanvasGroup? Next(Transform? from)
     {
-        for (Transform? t = obj.Transform; t is not null; t = t.Parent)
+        for (Transform? t = from; t is not null; t = t.Parent)
         {
-            CanvasGroup? group = t.SceneObject.GetComponent<CanvasGroup>();
-            if (group is null || !group.Enabled) continue;
-            visit(group);
-            if (group.IgnoreParentGroups) return;
+            if (t.SceneObject.GetComponent<CanvasGroup>() is { Enabled: true } group) return group;
         }
+        return null;
     }
 }

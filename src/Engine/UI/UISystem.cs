@@ -81,6 +81,7 @@ public sealed class UISystem : EngineSystem
         for (int i = _sorted.Count - 1; i >= 0; i--)
         {
             Canvas canvas = _sorted[i];
+            if (canvas.RenderMode == CanvasRenderMode.WorldSpace && canvas.WorldAnchor is null) continue;
             RectTransform root = canvas.Rect;
             Vector2 size = root.Resolve(out Matrix3x2 matrix);
             if (!CanvasGroup.EffectiveBlocksRaycasts(canvas.SceneObject)) continue;
