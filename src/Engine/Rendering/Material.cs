@@ -1,4 +1,5 @@
 using System.Drawing;
+using System.Numerics;
 
 namespace BasketDash.Engine.Rendering;
 
@@ -18,6 +19,9 @@ public sealed class Material
 
     /// <summary>Multiplied with <see cref="Color"/>; none means plain colour.</summary>
     public Texture? Texture { get; set; }
+
+    /// <summary>Shift of the texture across the surface, in texture widths; scrolling surfaces animate it.</summary>
+    public Vector2 TextureOffset { get; set; }
 
     /// <summary>Light the surface gives off by itself, added after lighting.</summary>
     public Color Emission { get; set; } = Color.Black;

@@ -60,6 +60,9 @@ public sealed class Wolf : GenericSingleton<Wolf>
     /// <summary>The wolf has been let move (it may still stand while shocked or outside play).</summary>
     public bool IsMoving { get; private set; }
 
+    /// <summary>An electric shock holds the wolf.</summary>
+    public bool IsElectrified => IsRoutineRunning("Electrified");
+
     /// <summary>The wolf is wandering rather than chasing.</summary>
     public bool IsWanderingAround => _isWanderingAround;
 

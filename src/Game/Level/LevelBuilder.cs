@@ -99,7 +99,7 @@ public static class LevelBuilder
         trigger.Radius = 0.6f;
         trigger.IsTrigger = true;
         LevelModels.Coin(Child(obj, "Graph", Vector3.Zero), palette);
-        obj.AddComponent<Coins>();
+        obj.AddComponent<Coins>()._fxExplode = CoinBurst.Build(obj);
     }
 
     private static void AddPlate(SceneObject parent, int index, PlateData plate, LevelPalette palette)
@@ -109,8 +109,11 @@ public static class LevelBuilder
         trigger.Size = new Vector3(1.8f, 0.6f, 1.8f);
         trigger.Center = new Vector3(0f, 0.3f, 0f);
         trigger.IsTrigger = true;
-        LevelModels.Plate(Child(obj, "Graph", Vector3.Zero), plate.Kind, palette);
-        if (plate.Kind == PlateKind.Speed) obj.AddComponent<PlateSpeed>()._cooldownDuration = plate.Cooldown;
+        SceneObject graph = Child(obj, "Graph", Vector3.Zero);
+        LevelModels.Plate(graph, plate.Kind, palette);
+        Plate behaviour = plate.Kind == PlateKind.Speed ? obj.AddComponent<PlateSpeed>() : obj.AddComponent<PlateElectrify>();
+        behaviour._cooldownDuration = plate.Cooldown;
+        PlateFurnishing.Furnish(behaviour, graph);
     }
 
     private static void AddObstacle(SceneObject parent, int index, ObstacleData obstacle, LevelPalette palette)

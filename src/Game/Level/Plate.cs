@@ -1,5 +1,7 @@
+using System.Drawing;
 using BasketDash.Engine.Objects;
 using BasketDash.Engine.Physics;
+using BasketDash.Engine.Rendering;
 using BasketDash.Engine.Tweening;
 using BasketDash.Game.Characters;
 using BasketDash.Game.Core;
@@ -22,11 +24,31 @@ public abstract class Plate : Component, ITriggerListener
 
     private bool _isUsed;
 
+    /// <summary>The radial cool-down gauge.</summary>
+    public CooldownGauge? _cooldownRadial;
+
     /// <summary>Seconds of cool-down.</summary>
     public float _cooldownDuration = 5f;
 
     private float _cooldownArc = FullArc;
     private Tween? _cooldownTween;
+
+    /// <summary>The plate's scrolling surface, carrying a <see cref="ScrollingUV"/> and a mesh renderer.</summary>
+    public SceneObject? _graph;
+
+    private ScrollingUV? _scrollingUV;
+    private MeshRenderer? _renderer;
+
+    /// <summary>Scroll speed along v and colour of the surface while armed.</summary>
+    public float _enabledAnimationRate = 1.2f;
+    public Color _enabledMeshColor = Color.White;
+
+    /// <summary>Scroll speed along v and colour of the surface while cooling down.</summary>
+    public float _disabledAnimationRate = 0.15f;
+    public Color _disabledMeshColor = Color.FromArgb(110, 110, 120);
+
+    /// <summary>The surface's glow while armed; it goes dark while cooling down.</summary>
+    public Color _emission = Color.FromArgb(90, 90, 90);
 
     /// <summary>The plate is cooling down and cannot fire.</summary>
     public bool IsUsed => _isUsed;
@@ -40,6 +62,8 @@ public abstract class Plate : Component, ITriggerListener
     protected override void OnCreate()
     {
         if (GetComponent<Collider>() is { } trigger) trigger.IsTrigger = true;
+        _scrollingUV = _graph?.GetComponent<ScrollingUV>();
+        _renderer = _graph?.GetComponent<MeshRenderer>();
     }
 
     protected override void OnStart()
@@ -60,13 +84,15 @@ public abstract class Plate : Component, ITriggerListener
         // A retry re-arms a cooling plate: its gauge must not go on filling from where the cool-down was.
         _cooldownTween?.Kill();
         _cooldownTween = null;
+        SetSurface(_enabledAnimationRate, _enabledMeshColor, _emission);
         _isUsed = false;
-        _cooldownArc = FullArc;
+        SetArc(FullArc);
     }
 
     /// <summary>Starts the cool-down.</summary>
     public void Used()
     {
+        SetSurface(_disabledAnimationRate, _disabledMeshColor, Color.Black);
         _isUsed = true;
         Effects.Play(_triggerFX);
         _cooldownTween?.Kill();
@@ -84,5 +110,17 @@ public abstract class Plate : Component, ITriggerListener
         TriggerPlate(hood);
     }
 
-    private void SetArc(float degrees) => _cooldownArc = degrees;
+    private void SetSurface(float scrollRate, Color color, Color emission)
+    {
+        if (_scrollingUV is not null) _scrollingUV.uvAnimationRate.Y = scrollRate;
+        if (_renderer is null) return;
+        _renderer.Material.Color = Color.FromArgb(255, color);
+        _renderer.Material.Emission = emission;
+    }
+
+    private void SetArc(float degrees)
+    {
+        _cooldownArc = degrees;
+        _cooldownRadial?.SetArc(degrees);
+    }
 }

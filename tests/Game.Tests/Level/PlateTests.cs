@@ -26,6 +26,49 @@ public class PlateTests : LevelObjectFixture
         return obj.GetComponent<T>()!;
     }
 
+    [Theory]
+    [InlineData(2.9f, true)]
+    [InlineData(3.1f, false)]
+    public void A_rival_on_an_electric_plate_stuns_the_player_within_three_units_but_not_itself(float playerDistance, bool stunned)
+    {
+        PlateElectrify plate = MakePlate<PlateElectrify>();
+        RidingHood player = MakeBodiedPlayer(PlateAt + new Vector3(playerDistance, 0f, 0f));
+        RidingHood rival = MakeBodiedRival(PlateAt + new Vector3(0f, 0f, -6f));
+        RunFrames(2);
+
+        rival.Transform.Position = PlateAt;
+        RunFrames(3);
+
+        Assert.True(plate.IsUsed);
+        Assert.Equal(stunned, player.IsTackled);
+        Assert.False(rival.IsTackled);
+    }
+
+    [Fact]
+    public void The_player_on_an_electric_plate_stuns_rivals_and_the_wolf_in_range_only()
+    {
+        PlateElectrify plate = MakePlate<PlateElectrify>();
+        Wolf wolf = new SceneObject("Wolf").AddComponent<Wolf>();
+        wolf.Transform.Position = PlateAt + new Vector3(0f, 0f, 2f);
+        RidingHood near = MakeBodiedRival(PlateAt + new Vector3(2f, 0f, 0f), "Near");
+        RidingHood far = MakeBodiedRival(PlateAt + new Vector3(0f, 0f, -4f), "Far");
+        wolf.AddPawnToSeeker(near.SceneObject);
+        wolf.AddPawnToSeeker(far.SceneObject);
+        RidingHood player = MakeBodiedPlayer(PlateAt + new Vector3(-8f, 0f, 0f));
+        RunFrames(2);
+        wolf.StartStopMoving(true);
+
+        player.Transform.Position = PlateAt;
+        RunFrames(3);
+
+        Assert.True(plate.IsUsed);
+        Assert.False(player.IsTackled);
+        Assert.True(near.IsTackled);
+        Assert.False(far.IsTackled);
+        Assert.True(wolf.IsElectrified);
+        Assert.False(wolf.IsMoving);
+    }
+
     [Fact]
     public void A_hood_stepping_on_a_cooling_plate_gets_nothing()
     {

@@ -1,0 +1,85 @@
+using System.Drawing;
+using System.Numerics;
+using BasketDash.Engine.Mathematics;
+using BasketDash.Engine.Objects;
+using BasketDash.Engine.Rendering;
+using BasketDash.Game.Core;
+
+namespace BasketDash.Game.Level;
+
+/// <summary>
+/// Gives a plate the parts its behaviour drives, built in code: the scrolling arrows on its surface, the radial
+/// cool-down gauge around them and, for an electric plate, the ring that shows its range.
+/// </summary>
+public static class PlateFurnishing
+{
+    private const int GaugeSegments = 24;
+    private const float GaugeRadius = 0.86f;
+    private const int ArrowTextureSize = 64;
+
+    private static readonly Material GaugeLit = new(Color.FromArgb(255, 250, 250, 250)) { Unlit = true };
+    private static readonly Material RangeRing = new(Color.FromArgb(120, 255, 236, 80)) { Unlit = true };
+    private static readonly Texture SpeedArrows = Chevrons(Color.FromArgb(255, 255, 255, 255), Color.FromArgb(255, 30, 120, 220));
+    private static readonly Texture ElectricArrows = Zigzags(Color.FromArgb(255, 255, 250, 210), Color.FromArgb(255, 230, 170, 20));
+
+    /// <summary>Builds the parts under <paramref name="graph"/> and hands them to <paramref name="plate"/>.</summary>
+    public static void Furnish(Plate plate, SceneObject graph)
+    {
+        bool electric = plate is PlateElectrify;
+        Transform surface = ModelParts.Node(graph.Transform, "Arrows", new Vector3(0f, 0.095f, 0f));
+        surface.LocalScale = new Vector3(1.4f, 1f, 1.4f);
+        MeshRenderer arrows = surface.SceneObject.AddComponent<MeshRenderer>();
+        arrows.Shape = MeshShape.Plane;
+        arrows.Material = new Material(Color.White) { Texture = electric ? ElectricArrows : SpeedArrows, Unlit = false };
+        surface.SceneObject.AddComponent<ScrollingUV>().uvAnimationRate = Vector2.Zero;
+        plate._graph = surface.SceneObject;
+
+        plate._cooldownRadial = Gauge(graph);
+        if (plate is PlateElectrify electrify) electrify._aoeCircle = Ring(graph);
+    }
+
+    private static CooldownGauge Gauge(SceneObject graph)
+    {
+        Transform ring = ModelParts.Node(graph.Transform, "CooldownGauge", new Vector3(0f, 0.1f, 0f));
+        CooldownGauge gauge = ring.SceneObject.AddComponent<CooldownGauge>();
+        for (int i = 0; i < GaugeSegments; i++)
+        {
+            float angle = i * 360f / GaugeSegments + 180f / GaugeSegments;
+            float radians = angle * MathF.PI / 180f;
+            var position = new Vector3(MathF.Sin(radians) * GaugeRadius, 0f, MathF.Cos(radians) * GaugeRadius);
+            MeshRenderer segment = ModelParts.Shape(ring, MeshShape.Box, GaugeLit, position, new Vector3(0.18f, 0.03f, 0.08f), Angles.FromEuler(0f, angle + 90f, 0f));
+            gauge.Segments.Add(segment.SceneObject);
+        }
+        return gauge;
+    }
+
+    private static SceneObject Ring(SceneObject graph)
+    {
+        Transform ring = ModelParts.Node(graph.Transform, "Range", new Vector3(0f, 0.03f, 0f));
+        ModelParts.Shape(ring, MeshShape.Torus, RangeRing, Vector3.Zero, new Vector3(1f, 0.02f, 1f), segments: 32);
+        return ring.SceneObject;
+    }
+
+    private static Texture Chevrons(Color line, Color ground)
+    {
+        var texture = new Texture(ArrowTextureSize, ArrowTextureSize, "SpeedArrows");
+        float s = ArrowTextureSize;
+        new TexturePainter(texture).Clear(ground)
+            .DrawLine(new Vector2(s * 0.18f, s * 0.7f), new Vector2(s * 0.5f, s * 0.35f), s * 0.12f, line)
+            .DrawLine(new Vector2(s * 0.5f, s * 0.35f), new Vector2(s * 0.82f, s * 0.7f), s * 0.12f, line);
+        texture.MarkChanged();
+        return texture;
+    }
+
+    private static Texture Zigzags(Color bolt, Color ground)
+    {
+        var texture = new Texture(ArrowTextureSize, ArrowTextureSize, "ElectricArrows");
+        float s = ArrowTextureSize;
+        new TexturePainter(texture).Clear(ground)
+            .DrawLine(new Vector2(s * 0.56f, s * 0.05f), new Vector2(s * 0.36f, s * 0.5f), s * 0.1f, bolt)
+            .DrawLine(new Vector2(s * 0.36f, s * 0.5f), new Vector2(s * 0.64f, s * 0.5f), s * 0.1f, bolt)
+            .DrawLine(new Vector2(s * 0.64f, s * 0.5f), new Vector2(s * 0.44f, s * 0.95f), s * 0.1f, bolt);
+        texture.MarkChanged();
+        return texture;
+    }
+}
