@@ -33,10 +33,11 @@ internal sealed unsafe class CanvasRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthTest();
         Rlgl.DisableBackfaceCulling();
-        foreach (UIBatch batch in _list.Batches)
+        IReadOnlyList<UIBatch> batches = _list.Batches;
+        for (int i = 0; i < batches.Count; i++)
         {
-            if (batch.IsText) DrawGlyphs(batch);
-            else DrawTriangles(batch);
+            if (batches[i].IsText) DrawGlyphs(batches[i]);
+            else DrawTriangles(batches[i]);
         }
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();

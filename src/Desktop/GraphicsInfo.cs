@@ -9,6 +9,7 @@ internal static class GraphicsInfo
 {
     private const uint GlRenderer = 0x1F01;
     private const uint GlGpuMemoryTotalNvx = 0x9048;
+    private const int GlxRendererVideoMemoryMesa = 0x8187;
 
     public static void Fill(HardwareInfo hardware)
     {
@@ -34,12 +35,33 @@ internal static class GraphicsInfo
                 call(GlGpuMemoryTotalNvx, ref kilobytes);
                 if (kilobytes > 0) hardware.GraphicsMemoryMb = kilobytes / 1024;
             }
+            if (hardware.GraphicsMemoryMb == 0) hardware.GraphicsMemoryMb = MesaVideoMemory(gl);
             if (NativeLibrary.TryGetExport(gl, "glGetError", out IntPtr getError))
                 Marshal.GetDelegateForFunctionPointer<GetErrorFn>(getError)();
+            BasketDash.Engine.Diagnostics.DebugLog.Info(
+                $"Graphics: {hardware.GraphicsDeviceName}, shader level {hardware.ShaderLevel}, {hardware.GraphicsMemoryMb} MB video memory");
         }
         catch (Exception ex) when (ex is EntryPointNotFoundException or MarshalDirectiveException)
         {
             BasketDash.Engine.Diagnostics.DebugLog.Warning($"Graphics device facts unavailable: {ex.Message}");
+        }
+    }
+
+    /// <summary>Mesa drivers tell their video memory through GLX_MESA_query_renderer; 0 when that is not there.</summary>
+    private static int MesaVideoMemory(IntPtr gl)
+    {
+        if (!NativeLibrary.TryGetExport(gl, "glXGetProcAddressARB", out IntPtr getProc)) return 0;
+        IntPtr name = Marshal.StringToHGlobalAnsi("glXQueryCurrentRendererIntegerMESA");
+        try
+        {
+            IntPtr query = Marshal.GetDelegateForFunctionPointer<GetProcFn>(getProc)(name);
+            if (query == IntPtr.Zero) return 0;
+            uint megabytes = 0;
+            return Marshal.GetDelegateForFunctionPointer<QueryRendererFn>(query)(GlxRendererVideoMemoryMesa, ref megabytes) ? (int)Math.Min(megabytes, int.MaxValue) : 0;
+        }
+        finally
+        {
+            Marshal.FreeHGlobal(name);
         }
     }
 
@@ -61,4 +83,11 @@ internal static class GraphicsInfo
 
     [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
     private delegate uint GetErrorFn();
+
+    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
+    private delegate IntPtr GetProcFn(IntPtr name);
+
+    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
+    [return: MarshalAs(UnmanagedType.I1)]
+    private delegate bool QueryRendererFn(int attribute, ref uint value);
 }
