@@ -110,7 +110,6 @@ public sealed class Level : Component
     {
         CreateLevel();
         SetupMode();
-        Wolf.Instance.SetLevelPosition(CurrentMode);
         if (Player.HasInstance && Player.Instance.RidingHood is { } hood)
         {
             hood.SetGameMode(CurrentMode);
@@ -136,7 +135,7 @@ public sealed class Level : Component
             AIManager.Instance.FirstAI();
             AIManager.Instance.StartStopSpawnAI(true);
         }
-        if (CurrentMode == GameMode.HideSeek) PlaceHiders();
+        if (CurrentMode == GameMode.HideSeek) SetupHideSeek();
         if (CurrentMode == GameMode.Bonus) EndObject?.LockEnd(false);
         if (IsTheTutorial)
         {
@@ -236,13 +235,14 @@ public sealed class Level : Component
         }
     }
 
-    // The hiders share out the level's hiding spots among themselves.
-    private void PlaceHiders()
+    // The hiders share out the level's hiding spots among themselves; the house has no part in the round.
+    private void SetupHideSeek()
     {
         List<SceneObject> free = AIManager.Instance.AvailableSpots;
         free.Clear();
         free.AddRange(AIHidingSpots);
         AIManager.Instance.FirstAIForHide();
+        EndObject?.DisableEndParts();
     }
 
     // Trap and bonus levels are won with a full basket like classic ones, so they get the level's seeded
@@ -252,8 +252,7 @@ public sealed class Level : Component
         switch (CurrentMode)
         {
             case GameMode.HideSeek:
-                PlaceHiders();
-                EndObject?.DisableEndParts();
+                SetupHideSeek();
                 break;
             case GameMode.Zones:
                 ZoneIngredientManager.Instance.SpawnZones(this);

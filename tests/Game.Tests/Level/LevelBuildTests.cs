@@ -115,6 +115,21 @@ public class LevelBuildTests : GameFixture
         }
     }
 
+    [Theory]
+    [InlineData(GameMode.HideSeek, false, false)]
+    [InlineData(GameMode.Bonus, true, true)]
+    [InlineData(GameMode.Classic, true, false)]
+    public void A_retry_puts_the_end_back_as_the_mode_set_it_up(GameMode mode, bool circleShown, bool doorOpen)
+    {
+        Lvl level = Build(Templates[17] with { PossibleModes = new List<GameMode> { mode } }, 17, seed: 8);
+        RunFrames(1);
+
+        level.Retry();
+
+        Assert.Equal(circleShown, level.EndObject!._fxCircle!.ActiveSelf);
+        Assert.Equal(doorOpen, level.EndObject.DoorIsOpen);
+    }
+
     [Fact]
     public void The_coins_switched_on_are_registered_and_come_back_on_a_retry()
     {
