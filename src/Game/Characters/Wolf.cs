@@ -116,7 +116,10 @@ public sealed class Wolf : GenericSingleton<Wolf>
             SwitchIconPointer(false);
             return;
         }
-        bool angry = newTarget.GetComponent<Player>() is not null;
+        Player? player = newTarget.GetComponent<Player>();
+        bool angry = player is not null;
+        SceneObject? current = _controller?.GetTarget();
+        if (angry && (current == _wanderingObject || current != newTarget)) player!.Exclamation(true);
         SwitchIconPointer(angry);
         _controller?.ChangeTarget(newTarget);
     }
