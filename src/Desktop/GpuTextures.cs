@@ -6,27 +6,36 @@ namespace BasketDash.Desktop;
 /// <summary>Uploads engine textures (with mipmaps for smooth scaling) and re-uploads them when their pixels change.</summary>
 internal sealed unsafe class GpuTextures : IDisposable
 {
-    private readonly Dictionary<Texture, (Texture2D Gpu, int Version)> _textures = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<Texture, (Texture2D Gpu, int Version, bool Repeat)> _textures = new(ReferenceEqualityComparer.Instance);
 
-    public Texture2D Get(Texture texture)
+    /// <summary>
+    /// The uploaded texture; <paramref name="repeat"/> wraps it (surfaces whose texture scrolls), otherwise its edges
+    /// clamp (interface pictures).
+    /// </summary>
+    public Texture2D Get(Texture texture, bool repeat = false)
     {
         if (_textures.TryGetValue(texture, out var entry))
         {
-            if (entry.Version == texture.Version) return entry.Gpu;
-            fixed (byte* pixels = texture.Pixels) Raylib.UpdateTexture(entry.Gpu, pixels);
+            if (entry.Version == texture.Version && entry.Repeat == repeat) return entry.Gpu;
             Texture2D updated = entry.Gpu;
-            if (texture.Smooth) Raylib.GenTextureMipmaps(ref updated);
-            _textures[texture] = (updated, texture.Version);
+            if (entry.Version != texture.Version)
+            {
+                fixed (byte* pixels = texture.Pixels) Raylib.UpdateTexture(updated, pixels);
+                if (texture.Smooth) Raylib.GenTextureMipmaps(ref updated);
+            }
+            Raylib.SetTextureWrap(updated, repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
+            _textures[texture] = (updated, texture.Version, repeat);
             return updated;
         }
         Texture2D gpu = Upload(texture);
-        _textures[texture] = (gpu, texture.Version);
+        Raylib.SetTextureWrap(gpu, repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
+        _textures[texture] = (gpu, texture.Version, repeat);
         return gpu;
     }
 
     public void Dispose()
     {
-        foreach ((Texture2D gpu, _) in _textures.Values) Raylib.UnloadTexture(gpu);
+        foreach ((Texture2D gpu, _, _) in _textures.Values) Raylib.UnloadTexture(gpu);
         _textures.Clear();
     }
 
@@ -54,7 +63,6 @@ internal sealed unsafe class GpuTextures : IDisposable
         {
             Raylib.SetTextureFilter(gpu, TextureFilter.Point);
         }
-        Raylib.SetTextureWrap(gpu, TextureWrap.Clamp);
         return gpu;
     }
 }

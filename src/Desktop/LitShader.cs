@@ -6,7 +6,7 @@ namespace BasketDash.Desktop;
 
 /// <summary>
 /// The scene's one shader: a soft directional light with ambient fill, emission, an unlit switch and distance fog.
-/// Its uniforms are looked up once; per draw only the material's emission and unlit flag change.
+/// Its uniforms are looked up once; per draw only the material's emission, unlit flag and texture offset change.
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
@@ -18,13 +18,14 @@ internal sealed class LitShader : IDisposable
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
+        uniform vec2 uvOffset;
         out vec3 fragPosition;
         out vec2 fragTexCoord;
         out vec3 fragNormal;
         void main()
         {
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
-            fragTexCoord = vertexTexCoord;
+            fragTexCoord = vertexTexCoord + uvOffset;
             fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
@@ -61,7 +62,7 @@ internal sealed class LitShader : IDisposable
         }
         """;
 
-    private readonly int _lightDir, _lightColor, _ambient, _emission, _viewPos, _fogColor, _fogRange, _fogAmount, _unlit;
+    private readonly int _lightDir, _lightColor, _ambient, _emission, _viewPos, _fogColor, _fogRange, _fogAmount, _unlit, _uvOffset;
 
     public LitShader()
     {
@@ -75,6 +76,7 @@ internal sealed class LitShader : IDisposable
         _fogRange = Raylib.GetShaderLocation(Shader, "fogRange");
         _fogAmount = Raylib.GetShaderLocation(Shader, "fogAmount");
         _unlit = Raylib.GetShaderLocation(Shader, "unlit");
+        _uvOffset = Raylib.GetShaderLocation(Shader, "uvOffset");
     }
 
     public Shader Shader { get; }
@@ -91,10 +93,11 @@ internal sealed class LitShader : IDisposable
         Raylib.SetShaderValue(Shader, _fogAmount, ambiance.FogEnabled ? 1f : 0f, ShaderUniformDataType.Float);
     }
 
-    public void SetMaterial(Vector3 emission, bool unlit)
+    public void SetMaterial(Vector3 emission, bool unlit, Vector2 uvOffset)
     {
         Raylib.SetShaderValue(Shader, _emission, emission, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _unlit, unlit ? 1f : 0f, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(Shader, _uvOffset, uvOffset, ShaderUniformDataType.Vec2);
     }
 
     public void Dispose() => Raylib.UnloadShader(Shader);

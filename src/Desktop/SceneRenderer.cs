@@ -22,6 +22,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly List<Renderer> _effects = new();
     private RlMaterial _material;
     private Vector3 _lastEmission = new(-1);
+    private Vector2 _lastOffset;
     private int _lastUnlit = -1;
 
     public SceneRenderer(GpuMeshes meshes, GpuTextures textures)
@@ -150,15 +151,16 @@ internal sealed unsafe class SceneRenderer : IDisposable
         EngineMaterial m = renderer.Material;
         Vector3 emission = RaylibConvert.Rgb(m.Emission);
         int unlit = m.Unlit ? 1 : 0;
-        if (emission != _lastEmission || unlit != _lastUnlit)
+        if (emission != _lastEmission || unlit != _lastUnlit || m.TextureOffset != _lastOffset)
         {
-            _shader.SetMaterial(emission, m.Unlit);
+            _shader.SetMaterial(emission, m.Unlit, m.TextureOffset);
             _lastEmission = emission;
             _lastUnlit = unlit;
+            _lastOffset = m.TextureOffset;
         }
         MaterialMap* albedo = &_material.Maps[(int)MaterialMapIndex.Albedo];
         albedo->Color = RaylibConvert.Color(m.Color);
-        albedo->Texture = m.Texture is null ? WhiteTexture : _textures.Get(m.Texture);
+        albedo->Texture = m.Texture is null ? WhiteTexture : _textures.Get(m.Texture, repeat: true);
         Mesh mesh = _meshes.Get(renderer.Mesh!);
         Matrix4x4 transform = RaylibConvert.ModelMatrix(renderer.Transform.WorldMatrix);
         Raylib.DrawMesh(mesh, _material, transform);
