@@ -85,6 +85,35 @@ public class LevelManagerTests : BootFixture
         Assert.Equal(0, Saved.ActualLevelIndexDisplay);
     }
 
+    [Fact]
+    public void Each_level_start_is_reported_once_a_second_later_even_two_within_a_second()
+    {
+        BootToMainScene();
+        Log.Clear();
+
+        Levels.TrackLevelStart();
+        RunSeconds(0.5);
+        Levels.TrackLevelStart();
+        RunSeconds(0.6);
+        Assert.Single(Log, line => line == "Analytics: level start");
+        RunSeconds(0.5);
+
+        Assert.Equal(2, Log.Count(line => line == "Analytics: level start"));
+    }
+
+    [Fact]
+    public void A_forced_level_ignores_the_save_at_start_and_a_win_stores_the_advanced_numbers()
+    {
+        GameSetup.Install(Runtime, new HostOptions { Headless = true, StartLevel = 7 });
+        RunFrames(30);
+        Assert.Equal(0, Saved.ActualLevelIndex);
+
+        Levels.GameOver(true);
+
+        Assert.Equal(8, Saved.ActualLevelIndex);
+        Assert.Equal(8, Saved.ActualLevelIndexDisplay);
+    }
+
     [Theory]
     [InlineData(0, true, 150)]
     [InlineData(1, true, 130)]
