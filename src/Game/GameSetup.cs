@@ -63,13 +63,13 @@ public static class GameSetup
             levels._idForcedLevel = startLevel;
         }
 
-        SceneObject.Instantiate(HoodFactory.PlayerTemplate());
+        SceneObject player = SceneObject.Instantiate(HoodFactory.PlayerTemplate());
         new SceneObject(nameof(InputManager)).AddComponent<InputManager>();
         new SceneObject(nameof(TapToContinue)).AddComponent<TapToContinue>();
         new SceneObject(nameof(LevelRecorder)).AddComponent<LevelRecorder>();
         if (options.Autoplay) new SceneObject(nameof(AutoPlayer)).AddComponent<AutoPlayer>().LevelsToPlay = options.Levels ?? 0;
 
-        new SceneObject(nameof(CustomCamera)).AddComponent<CustomCamera>();
+        CameraRigBuilder.Build(player.Transform);
         new SceneObject(nameof(FTUEManager)).AddComponent<FTUEManager>();
         new SceneObject(nameof(HideNSeekManager)).AddComponent<HideNSeekManager>();
         new SceneObject(nameof(LeaderboardManager)).AddComponent<LeaderboardManager>();

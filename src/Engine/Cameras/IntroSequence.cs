@@ -8,7 +8,8 @@ namespace BasketDash.Engine.Cameras;
 /// <summary>
 /// Flies <see cref="Rig"/> (usually a virtual camera's object) along a <see cref="DollyPath"/> from its start to its
 /// end over <see cref="Duration"/> seconds of game time at even speed, eased, looking along the path (or at
-/// <see cref="LookAt"/>) with the waypoints' roll, then calls the completion callback.
+/// <see cref="LookAt"/>, or the fixed way <see cref="Facing"/>) with the waypoints' roll, then calls the completion
+/// callback.
 /// </summary>
 public sealed class IntroSequence : Component
 {
@@ -20,6 +21,9 @@ public sealed class IntroSequence : Component
 
     /// <summary>When set, the rig keeps facing this object instead of the way it travels.</summary>
     public Transform? LookAt { get; set; }
+
+    /// <summary>When set and there is no <see cref="LookAt"/>, the rig keeps this world rotation (before roll) all the way.</summary>
+    public Quaternion? Facing { get; set; }
 
     public float Duration { get; set; } = 4f;
 
@@ -74,8 +78,9 @@ public sealed class IntroSequence : Component
         DollyPath path = Path!;
         float position = path.PositionAtDistance(share * path.Length);
         Vector3 point = path.EvaluatePosition(position);
-        Vector3 facing = LookAt.IsAlive() ? LookAt!.Position - point : path.EvaluateTangent(position);
-        Quaternion rotation = Angles.LookRotation(facing, Vector3.UnitY) * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, path.EvaluateRoll(position) * Angles.DegToRad);
+        Quaternion facing = LookAt.IsAlive() ? Angles.LookRotation(LookAt!.Position - point, Vector3.UnitY)
+            : Facing ?? Angles.LookRotation(path.EvaluateTangent(position), Vector3.UnitY);
+        Quaternion rotation = facing * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, path.EvaluateRoll(position) * Angles.DegToRad);
         Rig!.SetPositionAndRotation(point, rotation);
     }
 }

@@ -225,6 +225,7 @@ public sealed class Player : GenericSingleton<Player>, ITriggerListener
         if (!GameManager.IsIngame) return;
         Wolf.Instance.Bite(Transform.Position);
         if (FTUEManager.Instance.IsFTUE) FTUEManager.Instance.ResetData();
+        CustomCamera.Instance.Shake(CustomCamera.HitShakeSeconds, CustomCamera.HitShakeAmplitude);
         _isDead = true;
         _trail?.SetActive(false);
         ActiveDashPreview(false);

@@ -312,6 +312,7 @@ public sealed partial class RidingHood : Component, ITriggerListener
         {
             player.NbHasBeenDashed++;
             player.ActiveDashPreview(false);
+            CustomCamera.Instance.Shake(CustomCamera.HitShakeSeconds, CustomCamera.HitShakeAmplitude);
             PlayerDataManager.playerData.SessionData.NbGotDashedByAI++;
             PlayerDataManager.SavePlayerData();
         }

@@ -1,3 +1,5 @@
+using BasketDash.Engine.Tweening;
+
 namespace BasketDash.Game.Core;
 
 /// <summary>The hide-and-seek round: the hiding countdown, then the seek chronometer.</summary>
@@ -15,6 +17,9 @@ public sealed class HideNSeekManager : GenericSingleton<HideNSeekManager>
     /// <summary>The seek countdown runs.</summary>
     public bool IsChronoRunning { get; private set; }
 
+    /// <summary>Seconds into the hiding countdown at which the camera turns back to play.</summary>
+    public const float CountHideCameraSeconds = 4f;
+
     /// <summary>A new round with <paramref name="nbAIs"/> hiders, none found yet.</summary>
     public void Init(int nbAIs)
     {
@@ -26,7 +31,9 @@ public sealed class HideNSeekManager : GenericSingleton<HideNSeekManager>
     public void CountHide()
     {
         StopChrono();
+        CustomCamera.Instance.ChangeCamera(CustomCamera.CountHideView);
         IsCounting = true;
+        Tween.Delay(CountHideCameraSeconds, () => CustomCamera.Instance.ChangeCamera(CustomCamera.InGameView));
     }
 
     /// <summary>Starts the seek countdown from its full duration, unless it runs already.</summary>

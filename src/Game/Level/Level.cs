@@ -116,6 +116,7 @@ public sealed class Level : Component
             Player.Instance.SetLevelPosition();
             hood.SetupZoneGauge(CurrentMode == GameMode.Zones);
         }
+        CustomCamera.Instance.UpdateCameraStopPositions(CurrentMode);
     }
 
     /// <summary>Resets the level in place for another attempt in the same mode.</summary>
@@ -200,6 +201,7 @@ public sealed class Level : Component
         TopBoundary = EndBoundary + new Vector3(0f, 0f, 4f);
         PlayfieldBounds.Current = new PlayfieldBounds(RightBoundary, LeftBoundary, EndBoundary, TopBoundary, DownBoundary);
         DressAmbiance();
+        if (_door is not null) CustomCamera.Instance.AssignEndCameraTarget(_door);
         SpawnCoins();
     }
 

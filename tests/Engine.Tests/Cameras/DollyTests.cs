@@ -112,4 +112,27 @@ public sealed class DollyTests : EngineFixture
         Assert.False(called);
         Assert.Throws<InvalidOperationException>(() => new SceneObject("empty").AddComponent<IntroSequence>().Play());
     }
+
+    [Fact]
+    public void A_facing_intro_keeps_looking_the_same_way_while_the_path_turns()
+    {
+        var rig = new SceneObject("rig");
+        IntroSequence intro = new SceneObject("intro").AddComponent<IntroSequence>();
+        intro.Path = _path;
+        intro.Rig = rig.Transform;
+        intro.Duration = 1f;
+        Quaternion down = Quaternion.CreateFromAxisAngle(Vector3.UnitX, 0.6f);
+        Vector3 expected = Vector3.Transform(Vector3.UnitZ, down);
+        intro.Facing = down;
+
+        intro.Play();
+        for (int i = 0; i < 60; i++)
+        {
+            RunFrames(1);
+            Assert.True(Vector3.Dot(expected, rig.Transform.Forward) > 0.9999f, $"frame {i}");
+        }
+        RunFrames(2);
+        Assert.False(intro.IsPlaying);
+        Assert.Equal(_path.WaypointWorldPosition(3), rig.Transform.Position);
+    }
 }

@@ -1,6 +1,7 @@
 using BasketDash.Engine.Hosting;
 using BasketDash.Engine.Runtime;
 using BasketDash.Game.Core;
+using BasketDash.Game.Data;
 
 namespace BasketDash.Game.Tests.Core;
 
@@ -17,6 +18,18 @@ public abstract class BootFixture : LoggingFixture
         for (int i = 0; i < 10 * FramesPerSecond && target.Scenes.ActiveScene.BuildIndex != GameSetup.MainSceneIndex; i++) target.RunFrame();
         Assert.Equal(GameSetup.MainSceneIndex, target.Scenes.ActiveScene.BuildIndex);
         target.RunFrame();
+    }
+
+    /// <summary>Saves a progress at level <paramref name="index"/> with the given lesson flags and boots into it.</summary>
+    protected void BootAtLevel(int index, bool hasDashed = true, bool firstHideLevel = false)
+    {
+        PlayerDataManager.Initialize();
+        GameData data = PlayerDataManager.playerData.Data;
+        data.ActualLevelIndex = index;
+        data.HasDashed = hasDashed;
+        data.FirstHideLevel = firstHideLevel;
+        PlayerDataManager.SavePlayerData();
+        BootToMainScene();
     }
 
     protected void RunSeconds(double seconds) => RunFrames((int)Math.Round(seconds * FramesPerSecond));

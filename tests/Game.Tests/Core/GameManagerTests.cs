@@ -15,15 +15,6 @@ public class GameManagerTests : BootFixture
 
     private static UIManager Ui => UIManager.Instance;
 
-    private void BootAtLevel(int index, bool hasDashed = true)
-    {
-        PlayerDataManager.Initialize();
-        PlayerDataManager.playerData.Data.ActualLevelIndex = index;
-        PlayerDataManager.playerData.Data.HasDashed = hasDashed;
-        PlayerDataManager.SavePlayerData();
-        BootToMainScene();
-    }
-
     private void StartAndPlay()
     {
         Game.StartGame(false);
