@@ -1,4 +1,5 @@
 using BasketDash.Engine.Tweening;
+using BasketDash.Game.Characters;
 
 namespace BasketDash.Game.Core;
 
@@ -17,7 +18,7 @@ public sealed class HideNSeekManager : GenericSingleton<HideNSeekManager>
     /// <summary>The seek countdown runs.</summary>
     public bool IsChronoRunning { get; private set; }
 
-    /// <summary>Seconds into the hiding countdown at which the camera turns back to play.</summary>
+    /// <summary>Seconds into the hiding countdown at which the hiders are put on their spots and the camera turns back to play.</summary>
     public const float CountHideCameraSeconds = 4f;
 
     /// <summary>A new round with <paramref name="nbAIs"/> hiders, none found yet.</summary>
@@ -33,7 +34,11 @@ public sealed class HideNSeekManager : GenericSingleton<HideNSeekManager>
         StopChrono();
         CustomCamera.Instance.ChangeCamera(CustomCamera.CountHideView);
         IsCounting = true;
-        Tween.Delay(CountHideCameraSeconds, () => CustomCamera.Instance.ChangeCamera(CustomCamera.InGameView));
+        Tween.Delay(CountHideCameraSeconds, () =>
+        {
+            AIManager.Instance.TeleportAIToDestination();
+            CustomCamera.Instance.ChangeCamera(CustomCamera.InGameView);
+        });
     }
 
     /// <summary>Starts the seek countdown from its full duration, unless it runs already.</summary>
