@@ -181,6 +181,26 @@ public class LevelBuildTests : GameFixture
     }
 
     [Theory]
+    [InlineData(10, -5f)]
+    [InlineData(11, -5f)]
+    [InlineData(7, -3f)]
+    public void The_end_stands_past_the_last_piece_and_the_start_line_half_a_piece_back(int pieceLength, float downZ)
+    {
+        LevelTemplate data = Templates[4] with
+        {
+            GroundZSize = pieceLength,
+            Coins = new List<Vector3>(),
+            Points = new LevelPointsData { Ingredient = Templates[4].Points.Ingredient.Take(3).Select(p => p with { Z = 1f }).ToList() },
+        };
+
+        Lvl level = Build(data, 4, seed: 2);
+
+        Assert.Equal(downZ, level.DownBoundary.Z);
+        Assert.Equal(data.Grounds.Count * pieceLength, level.EndObject!.Transform.Position.Z);
+        Assert.Equal(level.EndObject.Transform.Position.Z, level.EndBoundary.Z);
+    }
+
+    [Theory]
     [InlineData(2, 10, 4)]
     [InlineData(2, 10, 12)]
     [InlineData(0, 1, 5)]
