@@ -87,7 +87,7 @@ internal static class AppCommandLine
         root.SetAction(parse =>
         {
             HostOptions options = ToOptions(parse);
-            return run(options, DesktopCommandLine.Read(parse, options.MaxFrames));
+            return run(options, DesktopCommandLine.Read(parse, options.MaxFrames, options.Autoplay));
         });
         return root;
     }

@@ -61,7 +61,7 @@ internal static class DesktopCommandLine
         });
     }
 
-    public static DesktopFlags Read(ParseResult parse, long? maxFrames)
+    public static DesktopFlags Read(ParseResult parse, long? maxFrames, bool autoplay)
     {
         (int w, int h) = ParseSize(parse.GetValue(WindowSize)) ?? (540, 960);
         var host = new DesktopHostOptions
@@ -71,6 +71,7 @@ internal static class DesktopCommandLine
             Fullscreen = parse.GetValue(Fullscreen),
             ScreenshotPath = parse.GetValue(Screenshot)?.FullName,
             MaxFrames = maxFrames,
+            FeedsInput = !autoplay,
         };
         return new DesktopFlags(host, parse.GetValue(Scene) ?? GameScene, parse.GetValue(BenchRender), parse.GetValue(CheckPng)?.FullName);
     }

@@ -86,7 +86,7 @@ public sealed class DesktopHost : IGameHost
         runtime.SetPaused(Raylib.IsWindowMinimized() || !Raylib.IsWindowFocused());
         ApplyFrameRate();
         UpdateScreen();
-        RaylibInput.Feed(InputSystem.Current);
+        if (_options.FeedsInput) RaylibInput.Feed(InputSystem.Current);
         _audio.Pump(AudioSystem.Current);
         return true;
     }

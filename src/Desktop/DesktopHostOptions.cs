@@ -14,4 +14,7 @@ public sealed class DesktopHostOptions
 
     /// <summary>Frame limit of the run; the screenshot is taken on that frame.</summary>
     public long? MaxFrames { get; init; }
+
+    /// <summary>Feeds the mouse, keys and pad into the game; off while the built-in player holds the pointer.</summary>
+    public bool FeedsInput { get; init; } = true;
 }

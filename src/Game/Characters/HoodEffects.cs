@@ -26,9 +26,9 @@ public static class HoodEffects
             e.MaxSpeed = 0.8f;
             e.SpreadAngle = 180f;
             e.EmitRadius = 0.25f;
-            e.StartSize = 0.35f;
-            e.EndSize = 0.05f;
-            e.StartColor = Color.FromArgb(220, 255, 255, 255);
+            e.StartSize = 0.26f;
+            e.EndSize = 0.04f;
+            e.StartColor = Color.FromArgb(170, 255, 255, 255);
             e.EndColor = Color.FromArgb(0, 255, 236, 200);
         });
         hood._beTackledFX = Burst(root, "Impact", new Vector3(0f, 1f, 0f), 24, Color.FromArgb(255, 255, 214, 90), 4f, 0.35f);
@@ -97,6 +97,7 @@ public static class HoodEffects
             renderer.Material = gold;
         }
         stars.AddComponent<Spinner>().DegreesPerSecond = 240f;
+        stars.SetActive(false);
         return stars;
     }
 
@@ -108,6 +109,7 @@ public static class HoodEffects
         bubble.SetShape(MeshShape.Sphere, 12, smooth: true);
         bubble.Material = new Material(Color.FromArgb(70, 120, 200, 255)) { Emission = Color.FromArgb(20, 60, 120) };
         shield.AddComponent<Spinner>().DegreesPerSecond = 30f;
+        shield.SetActive(false);
         return shield;
     }
 

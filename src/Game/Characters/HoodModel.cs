@@ -66,7 +66,7 @@ public static class HoodModel
         ModelParts.Shape(head, MeshShape.Sphere, Cheek, new Vector3(-0.12f, 0.14f, 0.17f), new Vector3(0.06f, 0.035f, 0.02f));
         ModelParts.Shape(head, MeshShape.Sphere, Cheek, new Vector3(0.12f, 0.14f, 0.17f), new Vector3(0.06f, 0.035f, 0.02f));
         ModelParts.Shape(head, MeshShape.Sphere, hoodMaterial, new Vector3(0f, 0.27f, -0.08f), new Vector3(0.5f, 0.5f, 0.46f), segments: 10, smooth: true);
-        ModelParts.Shape(head, MeshShape.Torus, hoodMaterial, new Vector3(0f, 0.22f, 0.1f), new Vector3(0.5f, 0.5f, 0.3f), rotation: Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f));
+        ModelParts.Shape(head, MeshShape.Torus, hoodMaterial, new Vector3(0f, 0.21f, 0.14f), new Vector3(0.46f, 0.1f, 0.46f), rotation: Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f), segments: 12);
         ModelParts.Shape(head, MeshShape.Cone, hoodMaterial, new Vector3(0f, 0.5f, -0.2f), new Vector3(0.16f, 0.2f, 0.16f), rotation: Quaternion.CreateFromAxisAngle(Vector3.UnitX, -0.9f));
         SceneObject hatSlot = ModelParts.Node(head, "HatSlot", new Vector3(0f, 0.52f, 0f)).SceneObject;
 
