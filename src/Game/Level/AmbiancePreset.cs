@@ -43,4 +43,7 @@ public sealed class AmbiancePreset
     public required Color Rock { get; init; }
 
     public required Color Flowers { get; init; }
+
+    /// <summary>The fruit on the trees, or none: the trees then carry leafy bumps in their own colour.</summary>
+    public Color? Fruit { get; init; }
 }

@@ -14,6 +14,12 @@ public static class LevelModels
 
     private const int TuftsPerPiece = 10;
 
+    /// <summary>Where a tree carries its fruit, on the surface of its crown.</summary>
+    private static readonly Vector3[] FruitSpots =
+    {
+        new(-1.05f, 2.5f, -0.6f), new(0.9f, 2.2f, -0.75f), new(0.2f, 2.0f, -1.15f), new(-0.6f, 3.1f, -0.85f), new(1.15f, 2.9f, 0.3f),
+    };
+
     /// <summary>
     /// A ground piece between its edge markers, with raised borders that show where the playfield ends and grass
     /// tufts scattered the same way on every build of the piece.
@@ -52,6 +58,8 @@ public static class LevelModels
                 Part(obj, "Trunk", MeshShape.Cylinder, new Vector3(0f, 0.9f, 0f), new Vector3(0.45f, 1.8f, 0.45f), palette.Trunk);
                 Part(obj, "Crown", MeshShape.Sphere, new Vector3(0f, 2.6f, 0f), new Vector3(2.6f, 2.3f, 2.6f), palette.Leaves);
                 Part(obj, "CrownTop", MeshShape.Sphere, new Vector3(0.3f, 3.4f, -0.2f), new Vector3(1.6f, 1.4f, 1.6f), palette.LeavesDark);
+                foreach (Vector3 at in FruitSpots)
+                    Part(obj, "Fruit", MeshShape.Sphere, at, new Vector3(0.32f), palette.Fruit, segments: 6);
                 break;
             case SceneryKind.Pine:
                 Part(obj, "Trunk", MeshShape.Cylinder, new Vector3(0f, 0.5f, 0f), new Vector3(0.4f, 1f, 0.4f), palette.Trunk);

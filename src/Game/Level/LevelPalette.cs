@@ -19,6 +19,7 @@ public sealed class LevelPalette
     public Material Trunk { get; } = new();
     public Material Rock { get; } = new();
     public Material Flowers { get; } = new();
+    public Material Fruit { get; } = new();
     public Material Wood { get; } = new(Color.FromArgb(150, 104, 62));
     public Material Coin { get; } = new(Color.FromArgb(255, 200, 40)) { Emission = Color.FromArgb(70, 50, 0) };
     public Material SpeedPlate { get; } = new(Color.FromArgb(40, 170, 255)) { Emission = Color.FromArgb(10, 60, 110) };
@@ -45,6 +46,7 @@ public sealed class LevelPalette
         Trunk.Color = preset.TreeTrunk;
         Rock.Color = preset.Rock;
         Flowers.Color = preset.Flowers;
+        Fruit.Color = preset.Fruit ?? preset.TreeLeaves;
     }
 
     private static Color Shade(Color c, float factor) =>
