@@ -5,10 +5,12 @@ using BasketDash.Engine.Cameras;
 using BasketDash.Engine.Navigation;
 using BasketDash.Engine.Objects;
 using BasketDash.Engine.Physics;
+using BasketDash.Engine.Rendering;
 using BasketDash.Engine.Randomness;
 using BasketDash.Engine.Routines;
 using BasketDash.Engine.Tweening;
 using BasketDash.Game.Level;
+using BasketDash.Game.UI;
 using BasketDash.Game.Core;
 
 namespace BasketDash.Game.Characters;
@@ -49,6 +51,14 @@ public sealed class Wolf : GenericSingleton<Wolf>
     /// <summary>The pointer currently shows the angry icon.</summary>
     public bool isChasingPlayer;
 
+    /// <summary>The off-screen pointer to the wolf.</summary>
+    public WindowPointer? _pointer;
+
+    /// <summary>The pointer's picture while the wolf roams and while it chases the player.</summary>
+    public Sprite? _normalIcon, _angryIcon;
+
+    private Animator? _pointerAnimator;
+
     /// <summary>How long an electric shock stops the wolf, in real seconds.</summary>
     public float _electrifyDuration = 4f;
 
@@ -83,6 +93,12 @@ public sealed class Wolf : GenericSingleton<Wolf>
         base.OnCreate();
         _controller = GetComponent<CustomMotionController>();
         _wanderingObject?.Transform.SetParent(null);
+        _pointerAnimator = _pointer?.GetComponent<Animator>();
+        if (_pointer is not null)
+        {
+            _pointer.Target = SceneObject;
+            _pointer.ArrowSprite = _normalIcon;
+        }
     }
 
     protected override void OnStart()
@@ -251,6 +267,8 @@ public sealed class Wolf : GenericSingleton<Wolf>
     {
         if (angry == isChasingPlayer || IsDashLessonLevel()) return;
         isChasingPlayer = angry;
+        if (_pointer is not null) _pointer.ArrowSprite = angry ? _angryIcon : _normalIcon;
+        _pointerAnimator?.SetBool(WindowPointer.BlinkParameter, angry);
     }
 
     /// <summary>Adds a hood to the hunted list unless it is there already.</summary>
@@ -288,6 +306,7 @@ public sealed class Wolf : GenericSingleton<Wolf>
     {
         bool visible = mode != GameMode.HideSeek;
         if (Transform.ChildCount > 0) Transform.GetChild(0).SceneObject.SetActive(visible);
+        _pointer?.SceneObject.SetActive(visible);
         if (!visible) return;
         _startPosition = CurrentLevel.Find()?.FTUEspawnWolf ?? _basisPosition;
         Transform.Position = _startPosition;

@@ -7,6 +7,7 @@ using BasketDash.Engine.Physics;
 using BasketDash.Engine.Rendering;
 using BasketDash.Engine.Steering;
 using BasketDash.Game.Core;
+using BasketDash.Game.UI;
 
 namespace BasketDash.Game.Characters;
 
@@ -15,6 +16,9 @@ public static class WolfBuilder
 {
     private const float RunSpeed = 4.1f;
     private const float TurnFactor = 7f;
+
+    /// <summary>Where the wolf starts a level without a wolf spawn point: mid-way along the strip, on every level.</summary>
+    private static readonly Vector3 StartInLevel = new(0f, 0f, 24.8f);
 
     private static readonly Template BiteEffect = new("WolfBite", () =>
     {
@@ -61,11 +65,13 @@ public static class WolfBuilder
         mover.RotationSpeed = TurnFactor;
 
         Wolf wolf = root.AddComponent<Wolf>();
+        wolf._basisPosition = StartInLevel;
         var marker = new SceneObject("WolfWanderMarker");
         marker.Transform.SetParent(root.Transform, keepWorld: false);
         wolf._wanderingObject = marker;
         wolf._fxBite = BiteEffect;
         wolf._FXElectrify = ElectricSparks(root);
+        WolfPointerBuilder.Build(wolf);
         return root;
     }
 

@@ -1,16 +1,99 @@
 using System.Numerics;
+using BasketDash.Engine.Animation;
 using BasketDash.Engine.Cameras;
+using BasketDash.Engine.Mathematics;
 using BasketDash.Engine.Objects;
 using BasketDash.Engine.Platform;
+using BasketDash.Engine.Rendering;
+using BasketDash.Engine.Timing;
+using BasketDash.Engine.UI;
+using BasketDash.Game.Characters;
+using BasketDash.Game.Core;
 
 namespace BasketDash.Game.UI;
 
 /// <summary>
-/// The screen-edge pointer toward something out of view; its off-screen test also keeps rival hoods from
-/// appearing in view.
+/// A screen-edge pointer toward something out of view: it hides while its target is well on screen, otherwise it
+/// sits at the nearest screen edge with its arrow turned toward the target, smaller the farther the target is.
 /// </summary>
 public sealed class WindowPointer : Component
 {
+    /// <summary>This pointer shows the level's door.</summary>
+    public bool IsDoorPointer;
+
+    /// <summary>The picture shown in the pointer.</summary>
+    public Sprite? ArrowSprite;
+
+    /// <summary>What the pointer points at; none stops its update.</summary>
+    public SceneObject? Target;
+
+    /// <summary>The moving pointer, its background, its picture and its arrow.</summary>
+    public SceneObject? _pointer, _pointerBg, _arrow;
+    public Image? _pointerIcon;
+
+    /// <summary>Screen margins in pixels.</summary>
+    public float _borderSize = 110f, _borderUp = 150f, _borderDown = 150f;
+
+    /// <summary>The pointer's animator bool that makes it pulse.</summary>
+    public const string BlinkParameter = "blink";
+
+    private const float BlinkRate = 9f;
+
+    private RectTransform? _pointerRectTransform;
+    private Animator? _animator;
+    private Canvas? _canvas;
+    private Vector3 _targetPosition;
+
+    /// <summary>The pointer is on screen.</summary>
+    public bool IsShown => _pointerBg is { ActiveSelf: true };
+
+    protected override void OnCreate()
+    {
+        _pointerRectTransform = _pointer?.GetComponent<RectTransform>();
+        _canvas = GetComponentInParent<Canvas>();
+        _animator = GetComponent<Animator>();
+    }
+
+    protected override void OnLateUpdate()
+    {
+        if (!Target.IsAlive() || _pointerRectTransform is null || Camera.Main is not { } camera) return;
+        _targetPosition = Target!.Transform.Position;
+        Vector3 player = Player.HasInstance ? Player.Instance.Transform.Position : _targetPosition;
+        float near = Maths.InverseLerp(22f, 5f, Vector3.Distance(player, _targetPosition));
+        bool blinking = _animator is not null && _animator.GetBool(BlinkParameter);
+        float pulse = blinking ? 1f + 0.12f * MathF.Sin((float)GameTime.Time * BlinkRate) : 1f;
+        float size = (0.4f + 0.6f * near) * pulse;
+        _pointerRectTransform.Transform.LocalScale = new Vector3(size, size, 0f);
+
+        ScreenInfo screen = PlatformServices.Screen;
+        Vector3 point = camera.WorldToScreenPoint(_targetPosition, new Vector2(screen.Width, screen.Height));
+        if (point.Z > 0f && point.X > _borderSize && point.X < screen.Width - _borderSize && point.Y > _borderSize && point.Y < screen.Height - _borderSize)
+        {
+            ShowHide(false);
+            return;
+        }
+        ShowHide(GameManager.IsIngame && (!IsDoorPointer || IsDoorWanted()));
+
+        Vector3 toTarget = (_targetPosition - player).Flat();
+        float heading = toTarget == Vector3.Zero ? 0f : MathF.Atan2(toTarget.X, toTarget.Z) * 57.29578f;
+        if (_arrow is not null) _arrow.Transform.LocalRotation = Angles.FromEuler(0f, 0f, -heading);
+        if (_pointerIcon is not null) _pointerIcon.Sprite = ArrowSprite;
+
+        // Behind the camera the projection mirrors; push the point to the bottom edge on the target's side.
+        float x = point.Z > 0f ? point.X : screen.Width - point.X;
+        float y = point.Z > 0f ? point.Y : screen.Height;
+        x = Math.Clamp(x, _borderSize, screen.Width - _borderSize);
+        y = Math.Clamp(y, _borderSize + _borderUp, screen.Height - _borderSize - _borderDown);
+        _pointerRectTransform.AnchoredPosition = _canvas?.ScreenToCanvas(new Vector2(x, y)) ?? new Vector2(x, screen.Height - y);
+    }
+
+    /// <summary>Shows or hides the pointer's background and pictures.</summary>
+    public void ShowHide(bool show)
+    {
+        if (_pointerBg is not null && _pointerBg.ActiveSelf != show) _pointerBg.SetActive(show);
+        if (_pointerIcon is not null) _pointerIcon.Enabled = show;
+    }
+
     /// <summary>
     /// True when <paramref name="pos"/> projects outside the screen through the camera the pointers are placed
     /// with, or lies behind it; with no camera nothing is in view.
@@ -18,8 +101,11 @@ public sealed class WindowPointer : Component
     public static bool IsOffScreen(Vector3 pos)
     {
         if (Camera.Main is not { } camera) return true;
-        var size = new Vector2(PlatformServices.Screen.Width, PlatformServices.Screen.Height);
-        Vector3 screen = camera.WorldToScreenPoint(pos, size);
-        return screen.Z <= 0f || screen.X <= 0f || screen.Y <= 0f || screen.X >= size.X || screen.Y >= size.Y;
+        ScreenInfo screen = PlatformServices.Screen;
+        Vector3 p = camera.WorldToScreenPoint(pos, new Vector2(screen.Width, screen.Height));
+        return p.Z <= 0f || p.X <= 0f || p.Y <= 0f || p.X >= screen.Width || p.Y >= screen.Height;
     }
+
+    private static bool IsDoorWanted() =>
+        Player.HasInstance && Player.Instance.RidingHood.IsReadyToWin() && !Level.CurrentLevel.IsHideSeek;
 }
