@@ -8,7 +8,8 @@ namespace BasketDash.Game.Core;
 
 /// <summary>
 /// Writes down every level played to a win or a loss, from the moment play starts to the end, and gives the run
-/// report its <c>levels</c> key: index, number, mode, outcome ("win" or "loss"), seconds, coins, dashes, tackled.
+/// report its <c>levels</c> key: index, number, mode, outcome ("win" or "loss"), seconds, coins, dashes, tackled, and the rivals spawned, finished
+/// and eaten.
 /// </summary>
 public sealed class LevelRecorder : GenericSingleton<LevelRecorder>, IReportContributor
 {
@@ -49,6 +50,7 @@ public sealed class LevelRecorder : GenericSingleton<LevelRecorder>, IReportCont
     private LevelRecord Record(bool won)
     {
         Player player = Player.Instance;
+        RivalStats rivals = AIManager.Instance.Stats;
         return new LevelRecord(
             _index,
             _number,
@@ -57,7 +59,10 @@ public sealed class LevelRecorder : GenericSingleton<LevelRecorder>, IReportCont
             Math.Round(_playTime, 2),
             CollectibleManager.Instance.GetCoinsTakenInLevel(),
             player.DashCount,
-            player.NbHasBeenDashed);
+            player.NbHasBeenDashed,
+            rivals.Spawned,
+            rivals.Finished,
+            rivals.Eaten);
     }
 
     public void ContributeTo(JsonObject report)
@@ -75,6 +80,9 @@ public sealed class LevelRecorder : GenericSingleton<LevelRecorder>, IReportCont
                 ["coins"] = level.Coins,
                 ["dashes"] = level.Dashes,
                 ["tackled"] = level.Tackled,
+                ["rivalsSpawned"] = level.RivalsSpawned,
+                ["rivalsFinished"] = level.RivalsFinished,
+                ["rivalsEaten"] = level.RivalsEaten,
             });
         }
         report["levels"] = levels;

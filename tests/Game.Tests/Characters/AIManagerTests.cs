@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text.Json.Nodes;
 using BasketDash.Engine.Cameras;
 using BasketDash.Engine.Objects;
 using BasketDash.Engine.Platform;
@@ -147,5 +148,29 @@ public class AIManagerTests : RivalFixture
             MathF.Abs(p.Z - (Level.DownBoundary.Z + 1f)) < onEdge, $"{p} is on no edge"));
         Assert.True(left > 20 && right > 20 && near > 20, $"left {left}, right {right}, near {near}");
         Assert.True(spawned.Count < 300, "some edge points lie in view and must be skipped");
+    }
+
+    [Fact]
+    public void The_run_report_counts_the_rivals_of_each_level_that_came_finished_and_were_eaten()
+    {
+        LevelRecorder recorder = new SceneObject("Recorder").AddComponent<LevelRecorder>();
+        RunFrames(1);
+        Assert.True(Manager.SpawnAI(new Vector3(-2f, 0f, 10f)));
+        Assert.True(Manager.SpawnAI(new Vector3(2f, 0f, 10f)));
+        Assert.True(Manager.SpawnAI(new Vector3(0f, 0f, 12f)));
+        RunFrames(1);
+        AIManager.Pawns[0].Die();
+        AIManager.Pawns[0].Win();
+
+        GameManager.Instance.GameOver(false);
+        RunFrames(1);
+
+        var report = new JsonObject();
+        recorder.ContributeTo(report);
+        JsonNode level = report["levels"]![0]!;
+        Assert.Equal(3, (int)level["rivalsSpawned"]!);
+        Assert.Equal(1, (int)level["rivalsFinished"]!);
+        Assert.Equal(1, (int)level["rivalsEaten"]!);
+        Assert.Equal(1, LeaderboardManager.Instance.GetWinners().Count(c => c.won));
     }
 }
