@@ -45,6 +45,8 @@ public sealed partial class RidingHood
     public bool IngredientPickingUp(Ingredient ingredient)
     {
         if (Ingredients.Contains(ingredient) || IsTackled) return false;
+        FTUEManager lesson = FTUEManager.Instance;
+        if (LevelManager.Instance.ActualLevelID == 1 && lesson.AIToDash == SceneObject && lesson.DashStopMove) lesson.DashStopAction();
         Ingredients.Add(ingredient);
         IsSensitiveToTackle = true;
         ingredient.Transform.SetParent(Transform, keepWorld: false);

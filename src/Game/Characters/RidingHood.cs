@@ -200,6 +200,13 @@ public sealed partial class RidingHood : Component, ITriggerListener
                 player.DashCount++;
                 player.ActiveDashPreview(false);
             }
+            FTUEManager lesson = FTUEManager.Instance;
+            if (lesson.DashSetup && lesson.WaitForDash)
+            {
+                lesson.WaitForDash = false;
+                PlayerDataManager.playerData.Data.HasDashed = true;
+                PlayerDataManager.SavePlayerData();
+            }
         }
         else
         {
@@ -304,6 +311,7 @@ public sealed partial class RidingHood : Component, ITriggerListener
                 LoseZoneValue();
                 break;
             case GameMode.HideSeek when !IsThePlayer:
+                HideNSeekManager.Instance.FoundPlayer();
                 GetComponent<Pawn>()?.FreeHideSpot();
                 break;
         }

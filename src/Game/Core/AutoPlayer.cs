@@ -6,6 +6,7 @@ using BasketDash.Engine.Runtime;
 using BasketDash.Engine.Timing;
 using BasketDash.Game.Characters;
 using BasketDash.Game.Level;
+using BasketDash.Game.UI;
 
 namespace BasketDash.Game.Core;
 
@@ -47,11 +48,11 @@ public sealed class AutoPlayer : Component
             return;
         }
         GameState state = GameManager.Instance.ActualGameState;
-        if (state != GameState.Ingame)
+        if (state != GameState.Ingame || UIManager.Instance.IsDashTutoOpen)
         {
             _finger.Lift();
             _tapIn -= dt;
-            if (_tapIn <= 0f && !_finger.IsDown && state is GameState.MainMenu or GameState.Win or GameState.GameOver)
+            if (_tapIn <= 0f && !_finger.IsDown && (state is GameState.MainMenu or GameState.Win or GameState.GameOver || UIManager.Instance.IsDashTutoOpen))
             {
                 _finger.Tap();
                 _tapIn = TapSeconds;
@@ -116,6 +117,7 @@ public sealed class AutoPlayer : Component
     {
         stand = false;
         Vector3 house = level.EndBoundary + new Vector3(0f, 0f, 1f);
+        if (hood.CurrentGameMode == GameMode.HideSeek) return NearestHider(hood, me) ?? me;
         if (hood.IsReadyToWin()) return house;
         if (hood.CurrentGameMode == GameMode.Zones)
         {
@@ -139,6 +141,23 @@ public sealed class AutoPlayer : Component
         if (best is null) return house;
         bool carried = best.IsHeld && !best.IsDropping && best.Transform.Parent is not null;
         return (carried ? best.Transform.Parent!.Position : best.Transform.Position).Flat();
+    }
+
+    private static Vector3? NearestHider(RidingHood hood, Vector3 me)
+    {
+        Vector3? best = null;
+        float bestDistance = float.PositiveInfinity;
+        foreach (RidingHood other in SceneSearch.FindComponents<RidingHood>())
+        {
+            if (other == hood || other.IsTackled) continue;
+            float d = Vector3.Distance(other.Transform.Position.Flat(), me.Flat());
+            if (d < bestDistance)
+            {
+                best = other.Transform.Position;
+                bestDistance = d;
+            }
+        }
+        return best;
     }
 
     private static bool HasKind(RidingHood hood, IngredientTypes type)

@@ -1,10 +1,17 @@
+using System.Collections;
+using System.Numerics;
 using BasketDash.Engine.Objects;
+using BasketDash.Engine.Timing;
+using BasketDash.Game.Characters;
+using BasketDash.Game.UI;
 
 namespace BasketDash.Game.Core;
 
 /// <summary>The tutorial's lesson flags, read by the level set-up, the player controller and the hood.</summary>
 public sealed class FTUEManager : GenericSingleton<FTUEManager>
 {
+    private const float SlowMotionStart = 0.05f;
+
     /// <summary>The current level is the tutorial (template index 0).</summary>
     public bool IsFTUE;
 
@@ -44,6 +51,44 @@ public sealed class FTUEManager : GenericSingleton<FTUEManager>
 
     /// <summary>Starts the dash lesson.</summary>
     public void DashTuto() => IsDashLessonRunning = true;
+
+    /// <summary>The lesson's rival took an ingredient: the game freezes and the dash pop-in opens.</summary>
+    public void DashStopAction()
+    {
+        GameTime.Scale = 0f;
+        UIManager.Instance.OpenCloseDashTuto(true);
+    }
+
+    /// <summary>
+    /// The dash pop-in's button: time comes back in slow motion, the player may move again and dashes at the
+    /// point one unit in front of the lesson's rival.
+    /// </summary>
+    public void DashResumeAction()
+    {
+        UIManager.Instance.OpenCloseDashTuto(false);
+        StopRoutine("GetTimeScaleBack");
+        StartRoutine("GetTimeScaleBack", GetTimeScaleBack());
+        DashStopMove = false;
+        Player player = Player.Instance;
+        if (AIToDash.IsAlive())
+        {
+            Vector3 aim = AIToDash!.Transform.Position + AIToDash.Transform.Forward;
+            player.Transform.LookAt(aim with { Y = player.Transform.Position.Y });
+        }
+        player.TryTackle();
+    }
+
+    private static IEnumerator GetTimeScaleBack()
+    {
+        GameTime.Scale = SlowMotionStart;
+        while (GameTime.Scale <= 1f)
+        {
+            GameTime.Scale += 1.5f * GameTime.Delta;
+            yield return null;
+        }
+        GameTime.Scale = 1f;
+        UIManager.Instance.IsPopinDashOpened = false;
+    }
 
     /// <summary>Runs the hide-and-seek lesson, then <paramref name="afterLesson"/>.</summary>
     public void HideStopAction(Action afterLesson) => afterLesson();

@@ -1,25 +1,38 @@
+using System.Collections;
+using BasketDash.Engine.Timing;
 using BasketDash.Engine.Tweening;
 using BasketDash.Game.Characters;
+using BasketDash.Game.Level;
 
 namespace BasketDash.Game.Core;
 
-/// <summary>The hide-and-seek round: the hiding countdown, then the seek chronometer.</summary>
+/// <summary>
+/// The hide-and-seek round: a five-second hiding countdown in which the player cannot move while the hiders reach
+/// their spots, then the seek countdown. Each hider the player knocks down is found; finding them all wins the
+/// level, running out of time loses it.
+/// </summary>
 public sealed class HideNSeekManager : GenericSingleton<HideNSeekManager>
 {
-    /// <summary>The hiding countdown runs.</summary>
-    public bool IsCounting { get; private set; }
-
-    /// <summary>Hiders found so far in the round.</summary>
-    public int CurrentHideFound;
-
-    /// <summary>Hiders the round asks the player to find.</summary>
-    public int HideToBeFound;
-
-    /// <summary>The seek countdown runs.</summary>
-    public bool IsChronoRunning { get; private set; }
-
     /// <summary>Seconds into the hiding countdown at which the hiders are put on their spots and the camera turns back to play.</summary>
     public const float CountHideCameraSeconds = 4f;
+
+    /// <summary>Length of the hiding countdown.</summary>
+    public const float CountHideSeconds = 5f;
+
+    private float _actualDuration;
+    private bool _isChronoRunning;
+
+    /// <summary>The hiding countdown runs; touches are ignored meanwhile.</summary>
+    public bool IsCounting { get; private set; }
+
+    /// <summary>Hiders found so far in this attempt.</summary>
+    public int CurrentHideFound { get; private set; }
+
+    /// <summary>Hiders to find.</summary>
+    public int HideToBeFound { get; private set; }
+
+    /// <summary>The seek countdown runs.</summary>
+    public bool IsChronoRunning => _isChronoRunning;
 
     /// <summary>A new round with <paramref name="nbAIs"/> hiders, none found yet.</summary>
     public void Init(int nbAIs)
@@ -28,9 +41,10 @@ public sealed class HideNSeekManager : GenericSingleton<HideNSeekManager>
         HideToBeFound = nbAIs;
     }
 
-    /// <summary>Starts the hiding phase.</summary>
+    /// <summary>Starts the hiding phase; the seek countdown follows it.</summary>
     public void CountHide()
     {
+        _actualDuration = SeekDuration;
         StopChrono();
         CustomCamera.Instance.ChangeCamera(CustomCamera.CountHideView);
         IsCounting = true;
@@ -39,15 +53,67 @@ public sealed class HideNSeekManager : GenericSingleton<HideNSeekManager>
             AIManager.Instance.TeleportAIToDestination();
             CustomCamera.Instance.ChangeCamera(CustomCamera.InGameView);
         });
+        Tween.Delay(CountHideSeconds, () =>
+        {
+            IsCounting = false;
+            StartChrono();
+        });
+    }
+
+    /// <summary>One hider found; the last one wins the level.</summary>
+    public void FoundPlayer()
+    {
+        CurrentHideFound++;
+        Player player = Player.Instance;
+        if (player.RidingHood is not { } hood || !hood.IsReadyToWin()) return;
+        CustomCamera.Instance.ChangeCamera(CustomCamera.EndHideView);
+        player.ReachedEnd(true);
+        GameManager.Instance.GameOver(true);
     }
 
     /// <summary>Starts the seek countdown from its full duration, unless it runs already.</summary>
     public void StartChrono()
     {
-        IsCounting = false;
-        IsChronoRunning = true;
+        if (_isChronoRunning) return;
+        _isChronoRunning = true;
+        StartRoutine("Chrono", Chrono());
     }
 
     /// <summary>Stops the seek countdown.</summary>
-    public void StopChrono() => IsChronoRunning = false;
+    public void StopChrono()
+    {
+        StopRoutine("Chrono");
+        _isChronoRunning = false;
+    }
+
+    /// <summary>Restarts the round for a retry: nobody found, the hiding countdown again.</summary>
+    public void Retry()
+    {
+        CurrentHideFound = 0;
+        CountHide();
+    }
+
+    /// <summary>Seconds of seek time left.</summary>
+    public float GetRemainingTime() => _actualDuration;
+
+    private static float SeekDuration => LevelManager.Instance.SeekDuration;
+
+    private IEnumerator Chrono()
+    {
+        _actualDuration = SeekDuration;
+        while (true)
+        {
+            if (GameTime.Scale == 1f)
+            {
+                _actualDuration -= GameTime.Delta;
+                if (_actualDuration <= 0f)
+                {
+                    _isChronoRunning = false;
+                    Player.Instance.OutOfTime();
+                    yield break;
+                }
+            }
+            yield return null;
+        }
+    }
 }

@@ -136,7 +136,11 @@ public sealed class Level : Component
             AIManager.Instance.FirstAI();
             AIManager.Instance.StartStopSpawnAI(true);
         }
-        if (CurrentMode == GameMode.HideSeek) SetupHideSeek();
+        if (CurrentMode == GameMode.HideSeek)
+        {
+            HideNSeekManager.Instance.Retry();
+            SetupHideSeek();
+        }
         if (CurrentMode == GameMode.Bonus) EndObject?.LockEnd(false);
         if (IsTheTutorial)
         {

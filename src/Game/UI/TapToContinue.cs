@@ -10,7 +10,8 @@ namespace BasketDash.Game.UI;
 /// <summary>
 /// Stands in for the menu and end-of-level screens: a tap (or Space, Enter, the pad's South button) on the main menu
 /// starts the level, and once the end-of-level screen would be up, a tap after a win goes on to the next level and a
-/// tap after a loss retries. Each state answers one tap; a tap on an interface element is left to it.
+/// tap after a loss retries; in the dash lesson a tap closes its pop-in. Each state answers one tap; a tap on an
+/// interface element is left to it.
 /// </summary>
 public sealed class TapToContinue : Component
 {
@@ -33,6 +34,11 @@ public sealed class TapToContinue : Component
             _state = state;
             _enteredAt = GameTime.UnscaledTime;
             _answered = false;
+        }
+        if (UIManager.Instance.IsDashTutoOpen)
+        {
+            if (Tapped()) FTUEManager.Instance.DashResumeAction();
+            return;
         }
         if (_answered || !Tapped() || GameTime.UnscaledTime - _enteredAt < DelayFor(state)) return;
 

@@ -47,6 +47,19 @@ public sealed class UIManager : GenericSingleton<UIManager>
     /// <summary>Shows the door pointer while the end is unlocked.</summary>
     public void UpdateDoorPointer(bool show) => IsDoorPointerShown = show && DoorPointerTarget.IsAlive();
 
+    /// <summary>The dash lesson's pop-in is open, or time is still coming back after it closed.</summary>
+    public bool IsPopinDashOpened { get; set; }
+
+    /// <summary>The dash lesson's pop-in itself is showing.</summary>
+    public bool IsDashTutoOpen { get; private set; }
+
+    /// <summary>Opens or closes the dash lesson's pop-in.</summary>
+    public void OpenCloseDashTuto(bool open)
+    {
+        IsDashTutoOpen = open;
+        if (open) IsPopinDashOpened = true;
+    }
+
     /// <summary>The alert over the player is up; <see cref="IsWolfAlert"/> tells whether the wolf raised it.</summary>
     public bool IsAlertShown { get; private set; }
 
