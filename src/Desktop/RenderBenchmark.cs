@@ -14,7 +14,7 @@ namespace BasketDash.Desktop;
 /// </summary>
 public static unsafe class RenderBenchmark
 {
-    private const int ExtraShapes = 300, WarmUpFrames = 120, Rounds = 5, FramesPerRound = 200;
+    private const int ExtraShapes = 300, WarmUpFrames = 120, Rounds = 24, FramesPerRound = 40;
 
     public static int Run(DesktopHostOptions options)
     {
@@ -30,17 +30,27 @@ public static unsafe class RenderBenchmark
             DrawRecording recording = Record(host, runtime);
             var bare = new BareLoop(recording, host.Scene!);
             for (int i = 0; i < 30; i++) bare.Frame();
-            double engineSeconds = 0, bareSeconds = 0;
+            long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < FramesPerRound; i++) EngineFrame(host, runtime);
+            long bytesPerFrame = (GC.GetAllocatedBytesForCurrentThread() - allocatedBefore) / FramesPerRound;
+            var engineOnly = Stopwatch.StartNew();
+            for (int i = 0; i < FramesPerRound; i++) runtime.RunFrame();
+            double simulationMs = engineOnly.Elapsed.TotalMilliseconds / FramesPerRound;
+            // Short alternating rounds, compared pairwise: a busy machine slows both sides of a pair alike.
+            var engineRounds = new double[Rounds];
+            var bareRounds = new double[Rounds];
             for (int round = 0; round < Rounds; round++)
             {
-                engineSeconds += Time(() => EngineFrame(host, runtime));
-                bareSeconds += Time(bare.Frame);
+                engineRounds[round] = Time(() => EngineFrame(host, runtime)) * 1000 / FramesPerRound;
+                bareRounds[round] = Time(bare.Frame) * 1000 / FramesPerRound;
             }
-            double engineMs = engineSeconds * 1000 / (Rounds * FramesPerRound), bareMs = bareSeconds * 1000 / (Rounds * FramesPerRound);
+            double engineMs = Median(engineRounds), bareMs = Median(bareRounds);
+            double ratio = Median(engineRounds.Zip(bareRounds, (e, b) => e / b).ToArray());
             Console.WriteLine($"Render benchmark at {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}: {recording.Meshes.Count} meshes, "
                 + $"{recording.Billboards.Count} particles and billboards, {recording.Quads.Count + recording.Triangles.Count / 2} shadows and line quads, "
                 + $"{recording.ScreenQuads.Count} interface quads per frame");
-            Console.WriteLine($"engine frame {engineMs:0.000} ms, bare Raylib loop {bareMs:0.000} ms, ratio {engineMs / bareMs:0.00}");
+            Console.WriteLine($"median frame: engine {engineMs:0.000} ms, bare Raylib loop {bareMs:0.000} ms, median ratio of paired rounds {ratio:0.00}");
+            Console.WriteLine($"of which the engine's own frame without drawing {simulationMs:0.000} ms; {bytesPerFrame} bytes allocated per drawn frame");
             return 0;
         }
         finally
@@ -65,6 +75,12 @@ public static unsafe class RenderBenchmark
         host.Scene.Recording = null;
         host.Canvas.Recording = null;
         return recording;
+    }
+
+    private static double Median(double[] values)
+    {
+        double[] sorted = values.Order().ToArray();
+        return sorted.Length % 2 == 1 ? sorted[sorted.Length / 2] : (sorted[sorted.Length / 2 - 1] + sorted[sorted.Length / 2]) / 2;
     }
 
     private static double Time(Action frame)

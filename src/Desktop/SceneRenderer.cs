@@ -56,13 +56,17 @@ internal sealed unsafe class SceneRenderer : IDisposable
             Rlgl.SetClipPlanes(MathF.Max(0.01f, camera.Near), MathF.Max(camera.Near + 1, camera.Far));
             if (Recording is not null) Recording.View = view;
             Raylib.BeginMode3D(view);
-            DrawWorld(world, view, camera.CullingMask.Value, null);
+            var frustum = new Frustum(camera.ViewMatrix * camera.ProjectionMatrix(height > 0 ? (float)width / height : 1f));
+            DrawWorld(world, view, camera.CullingMask.Value, null, frustum);
             Raylib.EndMode3D();
         }
     }
 
-    /// <summary>The renderers of <paramref name="only"/> (or of the whole world when null) through <paramref name="view"/>.</summary>
-    public void DrawWorld(RenderWorld world, Camera3D view, int layerMask, IReadOnlyList<Renderer>? only)
+    /// <summary>
+    /// The renderers of <paramref name="only"/> (or of the whole world when null) through <paramref name="view"/>;
+    /// meshes wholly outside <paramref name="frustum"/>, when given, are skipped.
+    /// </summary>
+    public void DrawWorld(RenderWorld world, Camera3D view, int layerMask, IReadOnlyList<Renderer>? only, Frustum? frustum = null)
     {
         _shader.SetScene(world.Ambiance, view.Position);
         _lastUnlit = -1;
@@ -76,6 +80,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             if ((layerMask & (1 << r.SceneObject.Layer)) == 0) continue;
             if (r is MeshRenderer { Mesh: not null } mesh)
             {
+                if (frustum is { } f && !Visible(f, mesh)) continue;
                 if (mesh.Material.IsTransparent)
                     _transparent.Add((Vector3.DistanceSquared(RaylibConvert.Point(mesh.Transform.Position), eye), mesh));
                 else
@@ -166,6 +171,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Raylib.DrawMesh(mesh, _material, transform);
         Recording?.Meshes.Add(new DrawRecording.MeshCall(mesh, transform, albedo->Color, albedo->Texture, emission, m.Unlit));
         DrawCalls++;
+    }
+
+    private static bool Visible(in Frustum frustum, MeshRenderer mesh)
+    {
+        (Vector3 centre, float radius) = Frustum.BoundingSphere(mesh.Mesh!, mesh.Transform.WorldMatrix);
+        return frustum.Intersects(centre, radius);
     }
 
     private static Texture2D WhiteTexture => new() { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
