@@ -46,6 +46,11 @@ internal static class GameLauncher
             DebugLog.Info($"Ran {result.Frames} frames in {result.WallSeconds:0.00} s");
             return options.ReportPath is { } reportPath ? WriteReport(result, reportPath) : 0;
         }
+        catch (WindowUnavailableException ex)
+        {
+            DebugLog.Error(ex.Message);
+            return 4;
+        }
         finally
         {
             DebugLog.CloseFile();

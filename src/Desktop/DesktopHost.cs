@@ -20,6 +20,7 @@ namespace BasketDash.Desktop;
 public sealed class DesktopHost : IGameHost
 {
     private const int MinWidth = 270, MinHeight = 480;
+    private const string NoWindow = "The game window could not be opened (is there a display with OpenGL 3.3?). Run with --headless to play without one.";
     private readonly DesktopHostOptions _options;
     private readonly RealClock _clock = new();
     private GpuMeshes? _meshes;
@@ -54,12 +55,18 @@ public sealed class DesktopHost : IGameHost
     public void Open(EngineRuntime runtime)
     {
         _runtime = runtime;
+        // Raylib crashes instead of failing when asked for a window with no display to put it on.
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+            throw new WindowUnavailableException(NoWindow);
         ScreenInfo screen = PlatformServices.Screen;
         ConfigFlags flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
         if (screen.VSyncCount > 0) flags |= ConfigFlags.VSyncHint;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(Math.Max(MinWidth, _options.Width), Math.Max(MinHeight, _options.Height), PlatformServices.IsInstalled ? PlatformServices.App.ProductName : "Basket Dash");
+        if (!Raylib.IsWindowReady())
+            throw new WindowUnavailableException(NoWindow);
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
         Raylib.SetExitKey(KeyboardKey.Null);
         if (_options.Fullscreen) ToggleFullscreen();
