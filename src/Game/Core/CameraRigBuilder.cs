@@ -19,9 +19,9 @@ public static class CameraRigBuilder
     private const float InGamePitch = 27f;
     private const float InGameDamping = 0.2f;
 
-    // The main menu shows the player from the front, a little to her right.
-    private static readonly Vector3 MenuOffset = new(1.5f, 1.9f, 4.4f);
-    private static readonly Vector3 MenuLookOffset = new(0f, 1.0f, 0f);
+    // The main menu shows the player from behind her right shoulder, looking down the lane to grandmother's house.
+    private static readonly Vector3 MenuOffset = new(1.4f, 2.5f, -4.0f);
+    private static readonly Vector3 MenuLookOffset = new(0f, 1.2f, 2.5f);
 
     // Hiding countdown: a close look at the counting player, facing away from where the hiders run.
     private static readonly Vector3 CountHideOffset = new(-1.1f, 2.2f, 3.6f);
