@@ -1,6 +1,7 @@
 using System.Numerics;
 using BasketDash.Engine.Audio;
 using BasketDash.Engine.Cameras;
+using BasketDash.Engine.Diagnostics;
 using BasketDash.Engine.Hosting;
 using BasketDash.Engine.Input;
 using BasketDash.Engine.Platform;
@@ -90,7 +91,9 @@ public sealed class DesktopHost : IGameHost
         bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
         if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter))) ToggleFullscreen();
         if (Raylib.IsKeyPressed(KeyboardKey.F12)) _screenshotRequested = true;
-        runtime.SetPaused(Raylib.IsWindowMinimized() || !Raylib.IsWindowFocused());
+        bool paused = Raylib.IsWindowMinimized() || !Raylib.IsWindowFocused();
+        if (paused != runtime.IsPaused) DebugLog.Info(paused ? "The window went to the background: pausing." : "The window is back in front: resuming.");
+        runtime.SetPaused(paused);
         ApplyFrameRate();
         UpdateScreen();
         if (_options.FeedsInput) RaylibInput.Feed(InputSystem.Current);

@@ -20,7 +20,7 @@ internal static class GraphicsInfo
             GlVersion.OpenGl21 => 30,
             _ => 20,
         };
-        if (!TryLoadGl(out IntPtr gl)) return;
+        if (!GlNative.TryLoad(out IntPtr gl)) return;
         try
         {
             if (NativeLibrary.TryGetExport(gl, "glGetString", out IntPtr getString))
@@ -63,16 +63,6 @@ internal static class GraphicsInfo
         {
             Marshal.FreeHGlobal(name);
         }
-    }
-
-    private static bool TryLoadGl(out IntPtr handle)
-    {
-        foreach (string name in new[] { "libGL.so.1", "libGL.so", "opengl32.dll", "/System/Library/Frameworks/OpenGL.framework/OpenGL" })
-        {
-            if (NativeLibrary.TryLoad(name, out handle)) return true;
-        }
-        handle = IntPtr.Zero;
-        return false;
     }
 
     [UnmanagedFunctionPointer(CallingConvention.Cdecl)]

@@ -146,7 +146,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 break;
             default:
                 Rlgl.DrawRenderBatchActive();
-                Rlgl.ClearScreenBuffers();
+                GlNative.ClearDepth();
                 break;
         }
     }
