@@ -15,7 +15,10 @@ namespace BasketDash.Game.Characters;
 public static class RivalHoodTemplate
 {
     /// <summary>Running speed of a rival hood before its own small random variation; the player runs at 4.5.</summary>
-    public const float RunningSpeed = 3.8f;
+    public const float RunningSpeed = 4.4f;
+
+    /// <summary>Turning rate factor of the mover: 50 degrees a second per unit, so a rival turns round in about half a second.</summary>
+    public const float TurnFactor = 8f;
 
     /// <summary>Radius of the sphere in which the wolf sends a rival hood to the nearest bush.</summary>
     public const float DangerRadius = 6f;
@@ -35,7 +38,9 @@ public static class RivalHoodTemplate
         root.AddComponent<NavAgent>();
         root.AddComponent<PathFollowBehaviour>();
         root.AddComponent<AvoidAgentsBehaviour>();
-        root.AddComponent<CustomMotionController>()._movementSpeed = RunningSpeed;
+        CustomMotionController mover = root.AddComponent<CustomMotionController>();
+        mover._movementSpeed = RunningSpeed;
+        mover.RotationSpeed = TurnFactor;
         Pawn pawn = root.AddComponent<Pawn>();
         NameTagView.Build(root, NameTagHeight);
         AddDangerZone(root, pawn);

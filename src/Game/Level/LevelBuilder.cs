@@ -55,7 +55,7 @@ public static class LevelBuilder
         SceneObject scenery = Child(root, "Scenery", Vector3.Zero);
         for (int i = 0; i < data.Scenery.Count; i++) AddScenery(scenery, i, data.Scenery[i], palette);
 
-        AddEnd(root, level, data.Grounds[data.Grounds.Count - 1], data.GroundZSize, palette);
+        AddEnd(root, level, data.Grounds[data.Grounds.Count - 1], data.GroundZSize, data.Length, palette);
         if (data.Tutorial is { } tutorial) AddTutorial(root, level, tutorial, palette);
         return root;
     }
@@ -135,9 +135,11 @@ public static class LevelBuilder
         LevelModels.Scenery(obj, item.Kind, palette);
     }
 
-    private static void AddEnd(SceneObject root, Level level, GroundPieceData lastPiece, int length, LevelPalette palette)
+    // The end stands where the set-up will put it, so that the walkable surface, built before the set-up runs,
+    // already reaches grandmother's door.
+    private static void AddEnd(SceneObject root, Level level, GroundPieceData lastPiece, int length, float stripLength, LevelPalette palette)
     {
-        SceneObject end = Child(root, "End", Vector3.Zero);
+        SceneObject end = Child(root, "End", new Vector3(0f, 0f, stripLength));
         AddWalkable(end, lastPiece.Left.X, lastPiece.Right.X, length);
         level._endObject = end;
         SceneObject door = Child(end, "Door", Vector3.Zero);

@@ -95,4 +95,26 @@ public class PawnObjectiveTests : RivalFixture
         Assert.Null(hider.CurrentHidingSpot);
         Assert.Equal(spots.ToHashSet(), Manager.AvailableSpots.ToHashSet());
     }
+
+    [Fact]
+    public void A_rival_with_a_full_basket_runs_home_and_finishes_the_race_and_the_ingredients_go_back()
+    {
+        Ingredient[] all =
+        [
+            SpawnIngredient(IngredientTypes.Apple, new Vector3(-2f, 0f, 20f)),
+            SpawnIngredient(IngredientTypes.Egg, new Vector3(0f, 0f, 22f)),
+            SpawnIngredient(IngredientTypes.Flour, new Vector3(2f, 0f, 24f)),
+        ];
+        Pawn runner = AddRival(new Vector3(0f, 0f, 30f), "Runner");
+        RunFrames(1);
+        foreach (Ingredient ingredient in all) runner.RidingHood!.IngredientPickingUp(ingredient);
+        runner.GetNextTarget();
+
+        for (int frame = 0; frame < 20 * 60 && runner.IsAlive(); frame++) RunFrames(1);
+
+        Assert.False(runner.IsAlive());
+        Assert.Equal(1, Manager.Stats.Finished);
+        Assert.Contains(LeaderboardManager.Instance.GetWinners(), c => c.won);
+        Assert.All(all, i => Assert.Equal(i.SpawnPosition, i.Transform.Position));
+    }
 }

@@ -168,4 +168,18 @@ public class LevelManagerTests : BootFixture
         RunFrames(1);
         Assert.Single(SceneSearch.FindComponents<BasketDash.Game.Level.Level>(includeInactive: true));
     }
+
+    [Theory]
+    [InlineData(3)]
+    [InlineData(23)]
+    public void A_new_level_s_walkable_surface_reaches_grandmother_s_door(int index)
+    {
+        BootToMainScene();
+        Levels.ActualLevelID = index;
+        Levels.NewLevel();
+
+        Vector3 circle = LevelManager.Current!.EndObject!.EndingCircle!.Transform.Position;
+        Assert.True(NavigationSystem.Current.TrySamplePosition(circle, 0.3f, out NavHit hit));
+        Assert.True(hit.Distance < 0.1f);
+    }
 }
