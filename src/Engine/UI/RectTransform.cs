@@ -96,6 +96,18 @@ public sealed class RectTransform : Component
         return local.X >= min.X && local.X <= max.X && local.Y >= min.Y && local.Y <= max.Y;
     }
 
+    /// <summary>
+    /// Moves the element so that its pivot lands on a screen pixel (from the top-left), keeping its anchors: how a
+    /// pointer, an alert or a floating label is put over a point of the 3D scene. A canvas's root does not move.
+    /// </summary>
+    public void SetScreenPosition(Vector2 screen)
+    {
+        if (ParentRect is not { } parent || !Matrix3x2.Invert(parent.LocalToScreen, out Matrix3x2 screenToParent)) return;
+        Vector2 current = ScreenPosition;
+        Vector2 delta = Vector2.Transform(screen, screenToParent) - Vector2.Transform(current, screenToParent);
+        AnchoredPosition += delta;
+    }
+
     /// <summary>A screen pixel in this element's own space (pivot at the origin, y up).</summary>
     public Vector2 ScreenToLocal(Vector2 screen) =>
         Matrix3x2.Invert(LocalToScreen, out Matrix3x2 inverse) ? Vector2.Transform(screen, inverse) : Vector2.Zero;

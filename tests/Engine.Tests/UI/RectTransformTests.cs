@@ -100,4 +100,21 @@ public sealed class RectTransformTests : UIFixture
 
         Assert.Equal(before.X + 1900 * 0.5f, image.Rect.ScreenPosition.X, 2);
     }
+
+    [Theory]
+    [InlineData(540, 960, AnchorPresets.TopLeft)]
+    [InlineData(1280, 720, AnchorPresets.BottomRight)]
+    [InlineData(540, 960, AnchorPresets.StretchAll)]
+    public void Setting_a_screen_position_puts_the_pivot_on_that_pixel(int w, int h, AnchorPresets preset)
+    {
+        SetScreen(w, h);
+        var panel = Element<Image>(CanvasObject, "Panel", AnchorPresets.MiddleCenter, new Vector2(30, -40), new Vector2(600, 600));
+        panel.Transform.LocalScale = new Vector3(1.5f, 1.5f, 1);
+        var marker = Element<Image>(panel.SceneObject, "Marker", preset, Vector2.Zero, new Vector2(50, 50));
+
+        marker.Rect.SetScreenPosition(new Vector2(123, 456));
+
+        Assert.Equal(123, marker.Rect.ScreenPosition.X, 2);
+        Assert.Equal(456, marker.Rect.ScreenPosition.Y, 2);
+    }
 }
