@@ -38,6 +38,9 @@ public class CustomCameraTests : BootFixture
         return new Vector3(point.X / screen.X, point.Y / screen.Y, point.Z);
     }
 
+    private static bool IsOnASpot(BasketDash.Game.Level.Level level, Vector3 position) =>
+        level.AIHidingSpots.Any(spot => Vector3.Distance(spot.Transform.Position, position) < 0.1f);
+
     private static bool IsInView(Vector3 relative) => relative is { Z: > 0f, X: > 0f and < 1f, Y: > 0f and < 1f };
 
     public override void Dispose()
@@ -132,7 +135,7 @@ public class CustomCameraTests : BootFixture
     }
 
     [Fact]
-    public void The_hide_and_seek_intro_passes_above_two_hiding_spots_returns_to_the_player_then_the_countdown_looks_at_her()
+    public void The_hide_and_seek_intro_passes_above_two_hiding_spots_returns_to_the_player_then_the_countdown_looks_at_her_until_the_hiders_are_hidden()
     {
         BootAtLevel(HideSeekLevel, firstHideLevel: true);
         BasketDash.Game.Level.Level level = LevelManager.Current!;
@@ -153,8 +156,11 @@ public class CustomCameraTests : BootFixture
         Assert.True(IsInView(player));
         Assert.True(View.Transform.Forward.Z < 0f, "the countdown view faces away from where the hiders run");
 
+        Assert.DoesNotContain(AIManager.Pawns, pawn => IsOnASpot(level, pawn.Transform.Position));
         RunSeconds(HideNSeekManager.CountHideCameraSeconds - 2);
         Assert.Equal("InGameCamera", Brain.ActiveCamera?.Name);
+        Assert.NotEmpty(AIManager.Pawns);
+        Assert.All(AIManager.Pawns, pawn => Assert.True(IsOnASpot(level, pawn.Transform.Position), $"{pawn.Name} hides"));
     }
 
     [Fact]
