@@ -31,7 +31,10 @@ public static class UIFactory
         return canvas;
     }
 
-    /// <summary>An empty element under <paramref name="parent"/>, anchored and pivoted by <paramref name="preset"/>.</summary>
+    /// <summary>
+    /// An empty element under <paramref name="parent"/>, anchored and pivoted by <paramref name="preset"/>. On a
+    /// stretched axis <paramref name="size"/> is the total margin left free inside the parent.
+    /// </summary>
     public static RectTransform CreateElement(Transform parent, string name, AnchorPresets preset, Vector2 position, Vector2 size)
     {
         var obj = new SceneObject(name);
@@ -41,7 +44,6 @@ public static class UIFactory
         rect.SetPivot(preset);
         if (RectTransform.AnchorsOf(preset) is { } anchors && anchors.Min != anchors.Max)
         {
-            // Stretched axes take the size as the margin given up on that axis.
             rect.SizeDelta = new Vector2(anchors.Min.X != anchors.Max.X ? -size.X : size.X, anchors.Min.Y != anchors.Max.Y ? -size.Y : size.Y);
         }
         else
