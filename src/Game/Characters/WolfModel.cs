@@ -46,8 +46,8 @@ public static class WolfModel
         ModelParts.Shape(jaw, MeshShape.Cone, Teeth, new Vector3(0.06f, 0.03f, 0.26f), new Vector3(0.04f, 0.06f, 0.04f), segments: 4);
 
         Transform tail = ModelParts.Node(body, "Tail", new Vector3(0f, 0.12f, -0.62f));
-        ModelParts.Shape(tail, MeshShape.Cone, Fur, new Vector3(0f, 0f, -0.3f), new Vector3(0.2f, 0.62f, 0.2f), Angles.FromEuler(-100f, 0f, 0f), segments: 6);
-        ModelParts.Shape(tail, MeshShape.Sphere, LightFur, new Vector3(0f, -0.04f, -0.58f), new Vector3(0.12f), segments: 6);
+        ModelParts.Shape(tail, MeshShape.Cone, Fur, new Vector3(0f, 0.02f, -0.3f), new Vector3(0.3f, 0.66f, 0.3f), Angles.FromEuler(-110f, 0f, 0f), segments: 6);
+        ModelParts.Shape(tail, MeshShape.Sphere, LightFur, new Vector3(0f, -0.08f, -0.6f), new Vector3(0.16f), segments: 6);
 
         return new WolfModelParts(pivot, body, head, jaw, tail,
             Leg(pivot, "FrontLeft", new Vector3(-0.17f, 0.62f, 0.42f)),

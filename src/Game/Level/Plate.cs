@@ -45,7 +45,7 @@ public abstract class Plate : Component, ITriggerListener
 
     /// <summary>Scroll speed along v and colour of the surface while cooling down.</summary>
     public float _disabledAnimationRate = 0.15f;
-    public Color _disabledMeshColor = Color.FromArgb(110, 110, 120);
+    public Color _disabledMeshColor = Color.FromArgb(160, 160, 170);
 
     /// <summary>The surface's glow while armed; it goes dark while cooling down.</summary>
     public Color _emission = Color.FromArgb(90, 90, 90);

@@ -16,9 +16,10 @@ public static class PlateFurnishing
     private const int GaugeSegments = 24;
     private const float GaugeRadius = 0.86f;
     private const int ArrowTextureSize = 64;
+    private const int RangeSegments = 40;
 
     private static readonly Material GaugeLit = new(Color.FromArgb(255, 250, 250, 250)) { Unlit = true };
-    private static readonly Material RangeRing = new(Color.FromArgb(120, 255, 236, 80)) { Unlit = true };
+    private static readonly Material RangeRing = new(Color.FromArgb(200, 255, 236, 80)) { Unlit = true };
     private static readonly Texture SpeedArrows = Chevrons(Color.FromArgb(255, 255, 255, 255), Color.FromArgb(255, 30, 120, 220));
     private static readonly Texture ElectricArrows = Zigzags(Color.FromArgb(255, 255, 250, 210), Color.FromArgb(255, 230, 170, 20));
 
@@ -26,10 +27,11 @@ public static class PlateFurnishing
     public static void Furnish(Plate plate, SceneObject graph)
     {
         bool electric = plate is PlateElectrify;
-        Transform surface = ModelParts.Node(graph.Transform, "Arrows", new Vector3(0f, 0.095f, 0f));
-        surface.LocalScale = new Vector3(1.4f, 1f, 1.4f);
+        Transform surface = ModelParts.Node(graph.Transform, "Arrows", new Vector3(0f, 0.1f, 0f));
+        surface.LocalScale = new Vector3(1.4f, 0.02f, 1.4f);
+        surface.LocalRotation = Angles.FromEuler(0f, -90f, 0f);
         MeshRenderer arrows = surface.SceneObject.AddComponent<MeshRenderer>();
-        arrows.Shape = MeshShape.Plane;
+        arrows.Shape = MeshShape.Box;
         arrows.Material = new Material(Color.White) { Texture = electric ? ElectricArrows : SpeedArrows, Unlit = false };
         surface.SceneObject.AddComponent<ScrollingUV>().uvAnimationRate = Vector2.Zero;
         plate._graph = surface.SceneObject;
@@ -56,7 +58,13 @@ public static class PlateFurnishing
     private static SceneObject Ring(SceneObject graph)
     {
         Transform ring = ModelParts.Node(graph.Transform, "Range", new Vector3(0f, 0.03f, 0f));
-        ModelParts.Shape(ring, MeshShape.Torus, RangeRing, Vector3.Zero, new Vector3(1f, 0.02f, 1f), segments: 32);
+        for (int i = 0; i < RangeSegments; i++)
+        {
+            float angle = i * 360f / RangeSegments;
+            float radians = angle * MathF.PI / 180f;
+            var position = new Vector3(MathF.Sin(radians) * 0.5f, 0f, MathF.Cos(radians) * 0.5f);
+            ModelParts.Shape(ring, MeshShape.Box, RangeRing, position, new Vector3(0.05f, 0.01f, 0.012f), Angles.FromEuler(0f, angle + 90f, 0f));
+        }
         return ring.SceneObject;
     }
 
@@ -64,9 +72,12 @@ public static class PlateFurnishing
     {
         var texture = new Texture(ArrowTextureSize, ArrowTextureSize, "SpeedArrows");
         float s = ArrowTextureSize;
-        new TexturePainter(texture).Clear(ground)
-            .DrawLine(new Vector2(s * 0.18f, s * 0.7f), new Vector2(s * 0.5f, s * 0.35f), s * 0.12f, line)
-            .DrawLine(new Vector2(s * 0.5f, s * 0.35f), new Vector2(s * 0.82f, s * 0.7f), s * 0.12f, line);
+        var painter = new TexturePainter(texture).Clear(ground);
+        foreach (float y in new[] { 0.12f, 0.62f })
+        {
+            painter.DrawLine(new Vector2(s * 0.2f, s * (y + 0.25f)), new Vector2(s * 0.5f, s * y), s * 0.1f, line)
+                .DrawLine(new Vector2(s * 0.5f, s * y), new Vector2(s * 0.8f, s * (y + 0.25f)), s * 0.1f, line);
+        }
         texture.MarkChanged();
         return texture;
     }
