@@ -17,8 +17,8 @@ public static class WolfBuilder
     private const float RunSpeed = 4.1f;
     private const float TurnFactor = 7f;
 
-    /// <summary>Where the wolf starts a level without a wolf spawn point: mid-way along the strip, on every level.</summary>
-    private static readonly Vector3 StartInLevel = new(0f, 0f, 24.8f);
+    /// <summary>Where the wolf starts a level without a wolf spawn point: on the strip of every level, well ahead of the player.</summary>
+    private static readonly Vector3 StartInLevel = new(0f, 0f, 40f);
 
     private static readonly Template BiteEffect = new("WolfBite", () =>
     {
