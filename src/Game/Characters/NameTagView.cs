@@ -22,17 +22,18 @@ public static class NameTagView
         canvas.WorldScale = 0.9f;
         canvas.ScaleWithDistance = true;
         canvas.ReferenceDistance = 12f;
-        canvas.Rect.SizeDelta = new Vector2(300f, 56f);
+        canvas.Rect.SizeDelta = new Vector2(300f, 96f);
 
-        Image flag = Widget<Image>(tag, new Vector2(-112f, 0f), new Vector2(60f, 40f));
+        // The flag sits over the name, both centred, so the tag stays over the head whatever the name's length.
+        Image flag = Widget<Image>(tag, new Vector2(0f, 24f), new Vector2(54f, 36f));
         flag.PreserveAspect = true;
         flag.RaycastTarget = false;
-        Text name = Widget<Text>(tag, new Vector2(34f, 0f), new Vector2(220f, 56f));
+        Text name = Widget<Text>(tag, new Vector2(0f, -20f), new Vector2(300f, 52f));
         name.Font = Fonts.Bold;
         name.FontSize = 36f;
         name.Color = NameColour;
         name.OutlineColor = OutlineColour;
-        name.Alignment = TextAnchor.MiddleLeft;
+        name.Alignment = TextAnchor.MiddleCenter;
         name.Wrap = false;
 
         AICharacter character = owner.AddComponent<AICharacter>();

@@ -143,6 +143,7 @@ public sealed partial class RidingHood : Component, ITriggerListener
         if (_targetLine is not null && IsThePlayer) _targetLine = null;
         Ingredients = new List<Ingredient>();
         _zoneMaxValue = ZoneIngredientManager.Instance.MaxValue;
+        if (CurrentLevel.Find() is { } level) _currentGameMode = level.CurrentMode;
         if (IsThePlayer)
         {
             _getUpCooldown = 2f;

@@ -1,0 +1,81 @@
+using System.Numerics;
+using BasketDash.Engine.Diagnostics;
+using BasketDash.Engine.Hosting;
+using BasketDash.Engine.Platform;
+using BasketDash.Engine.Runtime;
+using BasketDash.Engine.Timing;
+using BasketDash.Game;
+using BasketDash.Game.Characters;
+using BasketDash.Game.Core;
+using BasketDash.Game.Level;
+using BenchmarkDotNet.Attributes;
+
+namespace BasketDash.Bench.Game;
+
+/// <summary>
+/// One frame of play of the real game in a classic level: seven rival hoods running for the ingredients, aiming
+/// and dashing, hiding and finishing, the wolf, the player and every object of the level (bushes, coins, plates,
+/// ingredients, the end), with the camera rig and the interface. The player is shielded from the wolf and stands
+/// still so that the level does not end; each iteration puts the rivals back to seven and the wolf back at its
+/// start. With <see cref="Hunting"/> the wolf chases and eats rivals; without it the wolf stands in a corner, so no
+/// rival is eaten and only the rivals' own play is measured.
+/// </summary>
+[MemoryDiagnoser]
+[IterationCount(20)]
+[InvocationCount(300)]
+public class RivalsFrameBenchmark
+{
+    private const int ClassicLevel = 8;
+    private static readonly Vector3 WolfCorner = new(5.5f, 0f, -4.5f);
+    private EngineRuntime _runtime = null!;
+    private string _dataFolder = "";
+
+    /// <summary>Whether the wolf hunts during the measured frames.</summary>
+    [Params(true, false)]
+    public bool Hunting { get; set; }
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        DebugLog.ToConsole = false;
+        _dataFolder = Path.Combine(Path.GetTempPath(), "basketdash-bench-" + Guid.NewGuid().ToString("N"));
+        PlatformServices.Install(new AppInfo { DataFolder = _dataFolder });
+        _runtime = EngineRuntime.Create(new FixedStepClock(HostOptions.HeadlessStep));
+        GameSetup.Install(_runtime, new HostOptions { Headless = true, StartLevel = ClassicLevel });
+        for (int i = 0; i < 600 && _runtime.Scenes.ActiveScene.BuildIndex != GameSetup.MainSceneIndex; i++) _runtime.RunFrame();
+        GameManager.Instance.StartGame(false);
+        GameManager.Instance.EndIntro();
+        AIManager.Instance.StartStopSpawnAI(false);
+        Player.Instance.RidingHood.isInvincible = true;
+        for (int i = 0; i < 120; i++) _runtime.RunFrame();
+    }
+
+    [IterationSetup]
+    public void BackToSevenRivals()
+    {
+        Player.Instance.RidingHood.isInvincible = true;
+        Wolf.Instance.ResetData();
+        if (!Hunting)
+        {
+            Wolf.Instance.StartStopMoving(false);
+            Wolf.Instance.Transform.Position = WolfCorner;
+        }
+        Level level = LevelManager.Current!;
+        for (int i = 0; AIManager.Pawns.Count < AIManager.MaxTrickledPawns && i < 100; i++)
+        {
+            Vector3 point = EdgeSpawnPoint.Draw(level.LeftBoundary, level.RightBoundary, level.DownBoundary, level.EndBoundary);
+            AIManager.Instance.SpawnAI(point + new Vector3(0f, 0f, 6f));
+        }
+        for (int i = 0; i < 30; i++) _runtime.RunFrame();
+    }
+
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        _runtime.Shutdown();
+        Directory.Delete(_dataFolder, recursive: true);
+    }
+
+    [Benchmark]
+    public void Frame() => _runtime.RunFrame();
+}

@@ -1,0 +1,70 @@
+using System.Numerics;
+using BasketDash.Engine.Objects;
+using BasketDash.Game.Characters;
+using BasketDash.Game.Level;
+
+namespace BasketDash.Game.Tests.Characters;
+
+public class PawnHideAndSeekTests : RivalFixture
+{
+    public PawnHideAndSeekTests() : base(GameMode.HideSeek)
+    {
+    }
+
+    private List<SceneObject> Spots(params Vector3[] positions)
+    {
+        var spots = positions.Select((p, i) => new SceneObject($"Spot{i}") { Transform = { Position = p } }).ToList();
+        Manager.AvailableSpots.Clear();
+        Manager.AvailableSpots.AddRange(spots);
+        return spots;
+    }
+
+    [Theory]
+    [InlineData(3.9f, true)]
+    [InlineData(4.1f, false)]
+    public void A_hider_breaks_cover_only_when_the_player_comes_closer_than_four_units(float playerDistance, bool breaksCover)
+    {
+        List<SceneObject> spots = Spots(new Vector3(-3f, 0f, 30f), new Vector3(3f, 0f, 40f));
+        Pawn hider = AddRival(new Vector3(0f, 0f, 20f), "Hider");
+        RunFrames(1);
+        SceneObject spot = hider.CurrentHidingSpot!;
+        Manager.TeleportAIToDestination();
+        RunFrames(2);
+        Assert.True(hider.IsHiding);
+        Assert.True(hider.Controller!.IsStopped);
+        Assert.True(hider.GetComponent<RunningCharacter>()!.AnimatorComp!.GetBool(RunningCharacter.IsCrouchingParameter));
+
+        Player.Transform.Position = spot.Transform.Position + new Vector3(playerDistance, 0f, 0f);
+        RunFrames(3);
+
+        Assert.Equal(!breaksCover, hider.IsHiding);
+        Assert.Equal(!breaksCover, hider.Controller.IsStopped);
+        if (breaksCover) Assert.Equal(spots.Single(s => s != spot), hider.Controller.GetTarget());
+    }
+
+    [Fact]
+    public void The_count_puts_every_hider_on_its_spot()
+    {
+        Spots(new Vector3(-3f, 0f, 30f), new Vector3(3f, 0f, 40f), new Vector3(0f, 0f, 50f));
+        Pawn[] hiders = [AddRival(new Vector3(-2f, 0f, 5f), "A"), AddRival(new Vector3(2f, 0f, 5f), "B")];
+        RunFrames(1);
+
+        Manager.TeleportAIToDestination();
+
+        Assert.All(hiders, h => Assert.Equal(h.CurrentHidingSpot!.Transform.Position, h.Transform.Position));
+    }
+
+    [Fact]
+    public void A_found_hider_gives_its_spot_back()
+    {
+        List<SceneObject> spots = Spots(new Vector3(-3f, 0f, 30f));
+        Pawn hider = AddRival(new Vector3(0f, 0f, 20f), "Hider");
+        RunFrames(1);
+        Assert.Empty(Manager.AvailableSpots);
+
+        hider.RidingHood!.GetTackled();
+
+        Assert.Equal(spots, Manager.AvailableSpots);
+        Assert.Null(hider.CurrentHidingSpot);
+    }
+}
