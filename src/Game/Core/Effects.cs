@@ -1,4 +1,5 @@
 using BasketDash.Engine.Objects;
+using BasketDash.Engine.Rendering;
 
 namespace BasketDash.Game.Core;
 
@@ -11,5 +12,13 @@ public static class Effects
         if (effect is null) return;
         effect.SetActive(false);
         effect.SetActive(true);
+    }
+
+    /// <summary>Keeps an effect going, as steps that repeat every frame want: restarts it only once it has played out.</summary>
+    public static void Sustain(SceneObject? effect)
+    {
+        if (effect is null) return;
+        if (effect.ActiveSelf && effect.GetComponent<ParticleEmitter>() is { IsPlaying: true }) return;
+        Play(effect);
     }
 }

@@ -89,7 +89,10 @@ public static class LevelBuilder
         SceneObject body = Child(obj, "Body", Vector3.Zero);
         SceneObject graphic = Child(body, "Graphic", Vector3.Zero);
         LevelModels.Bush(graphic, bush.Size, palette);
-        obj.AddComponent<Safezone>().graphicAsset = graphic;
+        Safezone safezone = obj.AddComponent<Safezone>();
+        safezone.graphicAsset = graphic;
+        safezone._fx = BushEffects.Rustle(obj, bush.Size, palette.Bush.Color);
+        safezone._fxDestruction = BushEffects.Burst(obj, bush.Size, palette.Bush.Color);
     }
 
     private static void AddCoin(SceneObject parent, int index, Vector3 position, LevelPalette palette)

@@ -138,7 +138,7 @@ public sealed class Safezone : Component, ITriggerListener
         {
             _durability -= _erosionRate;
             ApplyWearScale();
-            Effects.Play(_fx);
+            Effects.Sustain(_fx);
             yield return null;
         }
         // Several wear routines may see the bush run out in the same frame; only the first destroys it.
@@ -151,7 +151,7 @@ public sealed class Safezone : Component, ITriggerListener
         {
             _durability = MathF.Min(_durability + _regenRate, _maxDurability);
             ApplyWearScale();
-            Effects.Play(_fx);
+            Effects.Sustain(_fx);
             yield return null;
         }
         if (_durability >= _maxDurability) SetGraphicScale(Vector3.One);

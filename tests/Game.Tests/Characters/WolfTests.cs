@@ -173,4 +173,48 @@ public class WolfTests : HoodFixture
         Assert.Same(hood.SceneObject, wolf.CurrentTarget);
         Assert.True(Vector3.Distance(wolf.Transform.Position, hood.Transform.Position) < start - 4f);
     }
+
+    [Fact]
+    public void In_a_hide_and_seek_level_the_wolf_is_hidden_and_never_moves()
+    {
+        new Template("Level", () =>
+        {
+            var root = new SceneObject("Level");
+            root.AddComponent<BasketDash.Game.Level.Level>().possibleModes = GameMode.HideSeek;
+            return root;
+        }).Instantiate();
+        Wolf wolf = WolfBuilder.Build();
+        RunFrames(1);
+
+        wolf.SetLevelPosition(GameMode.HideSeek);
+        wolf.StartStopMoving(true);
+
+        Assert.False(wolf.Transform.GetChild(0).SceneObject.ActiveSelf);
+        Assert.False(wolf._pointer!.SceneObject.ActiveSelf);
+        Assert.False(wolf.IsMoving);
+        Assert.False(wolf.GetComponent<CustomMotionController>()!.Enabled);
+    }
+
+    [Fact]
+    public void In_a_classic_level_the_wolf_shows_and_starts_at_the_level_spawn_point_when_it_has_one()
+    {
+        new Template("Level", () =>
+        {
+            var root = new SceneObject("Level");
+            BasketDash.Game.Level.Level level = root.AddComponent<BasketDash.Game.Level.Level>();
+            level.possibleModes = GameMode.Classic;
+            level.FTUEspawnWolf = new Vector3(1f, 0f, 33f);
+            return root;
+        }).Instantiate();
+        Wolf wolf = WolfBuilder.Build();
+        RunFrames(1);
+
+        wolf.SetLevelPosition(GameMode.Classic);
+        wolf.StartStopMoving(true);
+
+        Assert.True(wolf.Transform.GetChild(0).SceneObject.ActiveSelf);
+        Assert.Equal(new Vector3(1f, 0f, 33f), wolf.StartPosition);
+        Assert.Equal(new Vector3(1f, 0f, 33f), wolf.Transform.Position);
+        Assert.True(wolf.IsMoving);
+    }
 }

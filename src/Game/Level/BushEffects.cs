@@ -1,0 +1,42 @@
+using System.Drawing;
+using System.Numerics;
+using BasketDash.Engine.Objects;
+using BasketDash.Engine.Rendering;
+
+namespace BasketDash.Game.Level;
+
+/// <summary>The leaves a bush sheds: a rustle while hoods come, go and wear it, and a burst when it falls or grows back.</summary>
+public static class BushEffects
+{
+    /// <summary>A few leaves shaken loose, switched off until played.</summary>
+    public static SceneObject Rustle(SceneObject bush, Vector3 size, Color leaves) =>
+        Leaves(bush, "Rustle", size, leaves, rate: 24f, duration: 0.3f, speed: 1.2f);
+
+    /// <summary>A cloud of leaves, switched off until played.</summary>
+    public static SceneObject Burst(SceneObject bush, Vector3 size, Color leaves) =>
+        Leaves(bush, "LeafBurst", size, leaves, rate: 260f, duration: 0.2f, speed: 3.5f);
+
+    private static SceneObject Leaves(SceneObject bush, string name, Vector3 size, Color leaves, float rate, float duration, float speed)
+    {
+        var fx = new SceneObject(name);
+        fx.Transform.SetParent(bush.Transform, keepWorld: false);
+        fx.Transform.LocalPosition = new Vector3(0f, size.Y * 0.6f, 0f);
+        ParticleEmitter emitter = fx.AddComponent<ParticleEmitter>();
+        emitter.Looping = false;
+        emitter.Duration = duration;
+        emitter.RatePerSecond = rate;
+        emitter.EmitRadius = MathF.Min(size.X, size.Z) * 0.35f;
+        emitter.SpreadAngle = 70f;
+        emitter.MinSpeed = speed * 0.5f;
+        emitter.MaxSpeed = speed;
+        emitter.MinLifetime = 0.5f;
+        emitter.MaxLifetime = 0.9f;
+        emitter.GravityScale = 0.35f;
+        emitter.StartSize = 0.16f;
+        emitter.EndSize = 0.06f;
+        emitter.StartColor = leaves;
+        emitter.EndColor = Color.FromArgb(0, leaves);
+        fx.SetActive(false);
+        return fx;
+    }
+}
