@@ -78,4 +78,18 @@ public class RivalsFrameBenchmark
 
     [Benchmark]
     public void Frame() => _runtime.RunFrame();
+
+    /// <summary>The rivals' own choices of one frame: whom to dash at, which ingredient to run for, which bush to flee to.</summary>
+    [Benchmark]
+    public int RivalDecisions()
+    {
+        int found = 0;
+        foreach (Pawn pawn in AIManager.Pawns)
+        {
+            pawn.RidingHood!.CheckTackleableOpponents();
+            if (pawn.GetClosestIngredient() is not null) found++;
+            if (pawn.GetClosestSafezone() is not null) found++;
+        }
+        return found;
+    }
 }

@@ -146,6 +146,8 @@ public sealed class Pawn : Component, ITriggerListener
     /// <summary>Flees to the nearest bush, or goes back to its objective once the danger has gone.</summary>
     public void SeekSafezone(bool active)
     {
+        // The wolf stands hidden in hide-and-seek levels and plays no part in them.
+        if (_currentGameMode == GameMode.HideSeek) return;
         if (active) AssignNextObjectiveTarget(GetClosestSafezone());
         else GetNextTarget();
     }

@@ -17,8 +17,8 @@ public static class RivalHoodTemplate
     /// <summary>Running speed of a rival hood before its own small random variation; the player runs at 4.5.</summary>
     public const float RunningSpeed = 4.4f;
 
-    /// <summary>Turning rate factor of the mover: 50 degrees a second per unit, so a rival turns round in about half a second.</summary>
-    public const float TurnFactor = 8f;
+    /// <summary>Turning rate factor of the mover: 50 degrees a second per unit, so a rival turns round in under a second.</summary>
+    public const float TurnFactor = 5f;
 
     /// <summary>Radius of the sphere in which the wolf sends a rival hood to the nearest bush.</summary>
     public const float DangerRadius = 6f;

@@ -67,4 +67,16 @@ public class PawnHideAndSeekTests : RivalFixture
         Assert.Equal(spots, Manager.AvailableSpots);
         Assert.Null(hider.CurrentHidingSpot);
     }
+
+    [Fact]
+    public void The_hidden_wolf_of_a_hide_and_seek_level_sends_no_hider_to_a_bush()
+    {
+        Spots(new Vector3(-3f, 0f, 30f));
+        Pawn hider = AddRival(new Vector3(0f, 0f, 20f), "Hider");
+        RunFrames(1);
+
+        hider.SeekSafezone(true);
+
+        Assert.Equal(hider.CurrentHidingSpot, hider.Controller!.GetTarget());
+    }
 }
