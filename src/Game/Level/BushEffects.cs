@@ -8,13 +8,15 @@ namespace BasketDash.Game.Level;
 /// <summary>The leaves a bush sheds: a rustle while hoods come, go and wear it, and a burst when it falls or grows back.</summary>
 public static class BushEffects
 {
+    private static readonly Color LeafColour = Color.FromArgb(255, 118, 150, 58);
+
     /// <summary>A few leaves shaken loose, switched off until played.</summary>
-    public static SceneObject Rustle(SceneObject bush, Vector3 size, Color leaves) =>
-        Leaves(bush, "Rustle", size, leaves, rate: 24f, duration: 0.3f, speed: 1.2f);
+    public static SceneObject Rustle(SceneObject bush, Vector3 size) =>
+        Leaves(bush, "Rustle", size, LeafColour, rate: 24f, duration: 0.3f, speed: 1.2f);
 
     /// <summary>A cloud of leaves, switched off until played.</summary>
-    public static SceneObject Burst(SceneObject bush, Vector3 size, Color leaves) =>
-        Leaves(bush, "LeafBurst", size, leaves, rate: 260f, duration: 0.2f, speed: 3.5f);
+    public static SceneObject Burst(SceneObject bush, Vector3 size) =>
+        Leaves(bush, "LeafBurst", size, LeafColour, rate: 260f, duration: 0.2f, speed: 3.5f);
 
     private static SceneObject Leaves(SceneObject bush, string name, Vector3 size, Color leaves, float rate, float duration, float speed)
     {

@@ -91,8 +91,8 @@ public static class LevelBuilder
         LevelModels.Bush(graphic, bush.Size, palette);
         Safezone safezone = obj.AddComponent<Safezone>();
         safezone.graphicAsset = graphic;
-        safezone._fx = BushEffects.Rustle(obj, bush.Size, palette.Bush.Color);
-        safezone._fxDestruction = BushEffects.Burst(obj, bush.Size, palette.Bush.Color);
+        safezone._fx = BushEffects.Rustle(obj, bush.Size);
+        safezone._fxDestruction = BushEffects.Burst(obj, bush.Size);
     }
 
     private static void AddCoin(SceneObject parent, int index, Vector3 position, LevelPalette palette)

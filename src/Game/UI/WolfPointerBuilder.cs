@@ -13,6 +13,7 @@ public static class WolfPointerBuilder
 {
     private const int IconSize = 96;
     private static readonly Vector2 PointerSize = new(120f, 120f);
+    private static readonly Sprite ArrowHead = PaintArrowHead();
 
     /// <summary>Gives <paramref name="wolf"/> its pointer on a canvas of its own.</summary>
     public static void Build(Wolf wolf)
@@ -22,7 +23,7 @@ public static class WolfPointerBuilder
         RectTransform pointer = UIFactory.CreateElement(holder.Transform, "Pointer", AnchorPresets.BottomLeft, Vector2.Zero, PointerSize);
         Image background = UIFactory.CreateImage(pointer.Transform, "Background", AnchorPresets.MiddleCenter, Vector2.Zero, PointerSize, UISprites.Circle, Color.FromArgb(235, 255, 255, 255));
         RectTransform arrow = UIFactory.CreateElement(background.Transform, "ArrowPivot", AnchorPresets.MiddleCenter, Vector2.Zero, PointerSize);
-        UIFactory.CreateImage(arrow.Transform, "Arrow", AnchorPresets.MiddleCenter, new Vector2(0f, 70f), new Vector2(44f, 34f), IconLibrary.Get(IconKind.Arrow), Color.FromArgb(60, 60, 70));
+        UIFactory.CreateImage(arrow.Transform, "Arrow", AnchorPresets.MiddleCenter, new Vector2(0f, 76f), new Vector2(48f, 36f), ArrowHead, Color.White);
         Image icon = UIFactory.CreateImage(background.Transform, "Icon", AnchorPresets.MiddleCenter, Vector2.Zero, new Vector2(84f, 84f));
 
         WindowPointer window = holder.SceneObject.AddComponent<WindowPointer>();
@@ -34,6 +35,17 @@ public static class WolfPointerBuilder
         wolf._pointer = window;
         wolf._normalIcon = WolfHead(Color.FromArgb(120, 124, 140), Color.FromArgb(255, 214, 60), "WolfCalm");
         wolf._angryIcon = WolfHead(Color.FromArgb(200, 50, 50), Color.FromArgb(255, 250, 120), "WolfAngry");
+    }
+
+    /// <summary>A white triangle pointing up with a dark rim, for the pointer's arrow.</summary>
+    private static Sprite PaintArrowHead()
+    {
+        var texture = new Texture(64, 48, "PointerArrow");
+        new TexturePainter(texture).Clear(Color.FromArgb(0, 0, 0, 0))
+            .FillPolygon([new(32f, 2f), new(62f, 46f), new(2f, 46f)], Color.FromArgb(255, 60, 60, 70))
+            .FillPolygon([new(32f, 10f), new(54f, 42f), new(10f, 42f)], Color.FromArgb(255, 255, 255, 255));
+        texture.MarkChanged();
+        return Sprite.FromTexture(texture);
     }
 
     private static Sprite WolfHead(Color fur, Color eyes, string name)
