@@ -24,7 +24,7 @@ public static class RivalHoodTemplate
     public const float DangerRadius = 6f;
 
     private const float SteeringRadius = 0.4f;
-    private const float NameTagHeight = 2.3f;
+    private const float NameTagHeight = 2.7f;
     private static readonly Color AimLineColour = Color.FromArgb(230, 235, 64, 52);
 
     /// <summary>The template every rival hood is made from; each one dresses itself in its own colour when it starts.</summary>
