@@ -108,7 +108,11 @@ public sealed class AIManager : GenericSingleton<AIManager>
             return false;
         }
         SceneObject hood = SceneObject.Instantiate(_pawnTemplate, hit.Position, Quaternion.Identity);
-        if (hood.GetComponent<Pawn>() is not { } pawn) return false;
+        if (hood.GetComponent<Pawn>() is not { } pawn)
+        {
+            hood.Destroy();
+            return false;
+        }
         AddPawn(pawn);
         Stats.Spawned++;
         return true;

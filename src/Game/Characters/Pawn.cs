@@ -198,7 +198,7 @@ public sealed class Pawn : Component, ITriggerListener
 
     void ITriggerListener.OnTriggerEnter(Collider other)
     {
-        if (other.Layer != GameLayers.Wolf || _currentGameMode == GameMode.HideSeek) return;
+        if (_hasLeftPlay || other.Layer != GameLayers.Wolf || _currentGameMode == GameMode.HideSeek) return;
         if (_ridingHood is not null && _ridingHood.IsInSafezone) return;
         Wolf.Instance.Bite(Transform.Position);
         Die();
@@ -270,11 +270,7 @@ public sealed class Pawn : Component, ITriggerListener
     }
 
     /// <summary>Restores every bush of the level.</summary>
-    public void RefreshSafezone()
-    {
-        if (CurrentLevel.Find() is not { } level) return;
-        foreach (SceneObject bush in level.Safezones) bush.GetComponent<Safezone>()?.ResetData();
-    }
+    public void RefreshSafezone() => CurrentLevel.Find()?.RefreshSafezone();
 
     /// <summary>Dresses the hood in a hood colour other than the player's.</summary>
     public void GetSkin() => _ridingHood?.SetSkin(HoodSkins.PickOtherThan(HoodSkins.PlayerSkin), true);
