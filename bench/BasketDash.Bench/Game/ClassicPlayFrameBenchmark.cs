@@ -13,9 +13,10 @@ using BenchmarkDotNet.Attributes;
 namespace BasketDash.Bench.Game;
 
 /// <summary>
-/// One frame of play in a classic level of the real game: the main scene with the player, the wolf, rival hoods,
+/// One frame of play in a classic level of the real game: the main scene with the player, the wolf, the
 /// ingredients, bushes, coins, plates, obstacles and the house, the player running circles under a held mouse
-/// button (made invincible so that the wolf's bite does not end the level while it is measured).
+/// button (made invincible so that the wolf's bite does not end the level while it is measured). Rival hoods are
+/// left out: their spawning cycle is stopped, as it builds a new hood every few seconds.
 /// </summary>
 [MemoryDiagnoser]
 public class ClassicPlayFrameBenchmark
@@ -41,6 +42,8 @@ public class ClassicPlayFrameBenchmark
         for (int i = 0; i < 1200 && !GameManager.IsIngame; i++) _runtime.RunFrame();
         if (!GameManager.IsIngame) throw new InvalidOperationException("The level did not reach play.");
         Player.Instance.RidingHood.isInvincible = true;
+        AIManager.Instance.StartStopSpawnAI(false);
+        AIManager.Instance.ResetPawns();
         _centre = new Vector2(PlatformServices.Screen.Width / 2f, PlatformServices.Screen.Height / 2f);
         InputSystem.Current.FeedPointer(_centre, down: true);
         for (int i = 0; i < 600; i++) Frame();
