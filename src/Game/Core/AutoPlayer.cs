@@ -78,7 +78,7 @@ public sealed class AutoPlayer : Component
         Vector3 me = player.Transform.Position;
         Wolf? wolf = Wolf.HasInstance ? Wolf.Instance : null;
         float wolfDistance = wolf is not null && wolf.SceneObject.ActiveInHierarchy ? Vector3.Distance(wolf.Transform.Position, me) : float.PositiveInfinity;
-        bool threatened = wolfDistance < _alertRadius && !hood.isInvincible;
+        bool threatened = wolfDistance < _alertRadius && !hood.isInvincible && hood.CurrentGameMode != GameMode.HideSeek;
 
         if (hood.IsInSafezone)
         {
