@@ -307,9 +307,12 @@ public sealed class Wolf : GenericSingleton<Wolf>
         bool visible = mode != GameMode.HideSeek;
         if (Transform.ChildCount > 0) Transform.GetChild(0).SceneObject.SetActive(visible);
         _pointer?.SceneObject.SetActive(visible);
+        AICharacter? nameTag = GetComponent<AICharacter>();
+        nameTag?.SetActive(visible);
         if (!visible) return;
         _startPosition = CurrentLevel.Find()?.FTUEspawnWolf ?? _basisPosition;
         Transform.Position = _startPosition;
+        nameTag?.ChangeName();
     }
 
     /// <summary>The dash lesson (level id 1), where the wolf stands still and never turns angry.</summary>

@@ -16,6 +16,7 @@ public static class WolfBuilder
 {
     private const float RunSpeed = 4.1f;
     private const float TurnFactor = 7f;
+    private const float NameTagHeight = 2.1f;
 
     /// <summary>Where the wolf starts a level without a wolf spawn point: on the strip of every level, well ahead of the player.</summary>
     private static readonly Vector3 StartInLevel = new(0f, 0f, 40f);
@@ -65,6 +66,7 @@ public static class WolfBuilder
         mover.RotationSpeed = TurnFactor;
 
         Wolf wolf = root.AddComponent<Wolf>();
+        NameTagView.Build(root, NameTagHeight);
         wolf._basisPosition = StartInLevel;
         var marker = new SceneObject("WolfWanderMarker");
         marker.Transform.SetParent(root.Transform, keepWorld: false);

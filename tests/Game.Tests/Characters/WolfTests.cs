@@ -1,6 +1,7 @@
 using System.Numerics;
 using BasketDash.Engine.Navigation;
 using BasketDash.Engine.Objects;
+using BasketDash.Engine.UI;
 using BasketDash.Engine.Physics;
 using BasketDash.Engine.Steering;
 using BasketDash.Engine.Timing;
@@ -183,6 +184,7 @@ public class WolfTests : HoodFixture
             root.AddComponent<BasketDash.Game.Level.Level>().possibleModes = GameMode.HideSeek;
             return root;
         }).Instantiate();
+        new SceneObject("Flags").AddComponent<FlagGenerator>();
         Wolf wolf = WolfBuilder.Build();
         RunFrames(1);
 
@@ -191,6 +193,7 @@ public class WolfTests : HoodFixture
 
         Assert.False(wolf.Transform.GetChild(0).SceneObject.ActiveSelf);
         Assert.False(wolf._pointer!.SceneObject.ActiveSelf);
+        Assert.False(wolf.GetComponentInChildren<Canvas>(includeInactive: true)!.SceneObject.ActiveSelf);
         Assert.False(wolf.IsMoving);
         Assert.False(wolf.GetComponent<CustomMotionController>()!.Enabled);
     }
@@ -206,8 +209,11 @@ public class WolfTests : HoodFixture
             level.FTUEspawnWolf = new Vector3(1f, 0f, 33f);
             return root;
         }).Instantiate();
+        new SceneObject("Flags").AddComponent<FlagGenerator>();
         Wolf wolf = WolfBuilder.Build();
         RunFrames(1);
+        AICharacter tag = wolf.GetComponent<AICharacter>()!;
+        tag.Pseudo!.Value = "";
 
         wolf.SetLevelPosition(GameMode.Classic);
         wolf.StartStopMoving(true);
@@ -216,5 +222,7 @@ public class WolfTests : HoodFixture
         Assert.Equal(new Vector3(1f, 0f, 33f), wolf.StartPosition);
         Assert.Equal(new Vector3(1f, 0f, 33f), wolf.Transform.Position);
         Assert.True(wolf.IsMoving);
+        Assert.NotEqual("", tag.ShownName);
+        Assert.True(wolf.GetComponentInChildren<Canvas>(includeInactive: true)!.SceneObject.ActiveSelf);
     }
 }
