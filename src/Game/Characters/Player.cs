@@ -91,6 +91,9 @@ public sealed class Player : GenericSingleton<Player>, ITriggerListener
 
     protected override void OnStart()
     {
+        GameData saved = PlayerDataManager.playerData.Data;
+        if (string.IsNullOrEmpty(saved.CurrentSkin)) saved.CurrentSkin = "Basic";
+        RidingHood?.SetSkin(saved.CurrentSkin, true);
         ResetSpeedUp();
         Wolf.Instance.AddPawnToSeeker(SceneObject);
         _canvas?.Transform.SetParent(null, keepWorld: true);
@@ -248,6 +251,7 @@ public sealed class Player : GenericSingleton<Player>, ITriggerListener
         if (!GameManager.IsIngame) return;
         if (rotateToCam) StartRoutine("TurnToCamera", TurnTo(Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI), 1.5f));
         StopSpeak();
+        LeaderboardManager.Instance.HasFinished(RidingHood.CompetitorData, true);
         Wolf.Instance.RemovePawnToSeeker(SceneObject);
         IngredientManager.Instance.ResetIngredients();
         _animatorController?.StateRunning(false);

@@ -48,4 +48,18 @@ public class WolfTouchTests : HoodFixture
 
         Assert.Equal(GameState.Win, GameManager.Instance.ActualGameState);
     }
+
+    [Fact]
+    public void Reaching_the_house_ranks_the_player_and_ends_the_wolfs_hunt_for_her()
+    {
+        Player player = MakePlayer(new Vector3(0f, 0f, 10f)).GetComponent<Player>()!;
+        RunFrames(1);
+        player.SetCompetitorData();
+        LeaderboardManager.Instance.AddCompetitor(player.GetCompetitorData());
+
+        player.ReachedEnd(false);
+
+        Assert.Equal(1, player.WinnerRank);
+        Assert.DoesNotContain(player.SceneObject, Wolf.Instance.PawnsToFollow);
+    }
 }
