@@ -77,8 +77,9 @@ public sealed class AutoPlayer : Component
 
         Vector3 me = player.Transform.Position;
         Wolf? wolf = Wolf.HasInstance ? Wolf.Instance : null;
-        float wolfDistance = wolf is not null && wolf.SceneObject.ActiveInHierarchy ? Vector3.Distance(wolf.Transform.Position, me) : float.PositiveInfinity;
-        bool threatened = wolfDistance < _alertRadius && !hood.isInvincible && hood.CurrentGameMode != GameMode.HideSeek;
+        bool wolfHunts = wolf is not null && wolf.SceneObject.ActiveInHierarchy && hood.CurrentGameMode != GameMode.HideSeek;
+        float wolfDistance = wolfHunts ? Vector3.Distance(wolf!.Transform.Position, me) : float.PositiveInfinity;
+        bool threatened = wolfDistance < _alertRadius && !hood.isInvincible;
 
         if (hood.IsInSafezone)
         {
