@@ -66,7 +66,7 @@ public static class GameSetup
         SceneObject player = SceneObject.Instantiate(HoodFactory.PlayerTemplate());
         new SceneObject(nameof(InputManager)).AddComponent<InputManager>();
         TouchJoystick2.Build();
-        new SceneObject(nameof(TapToContinue)).AddComponent<TapToContinue>();
+        TapToContinue.Build();
         new SceneObject(nameof(LevelRecorder)).AddComponent<LevelRecorder>();
         if (options.Autoplay) new SceneObject(nameof(AutoPlayer)).AddComponent<AutoPlayer>().LevelsToPlay = options.Levels ?? 0;
 

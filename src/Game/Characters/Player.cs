@@ -59,6 +59,11 @@ public sealed class Player : GenericSingleton<Player>, ITriggerListener
     /// <summary>The running trail effect.</summary>
     public SceneObject? _trail;
 
+    /// <summary>Dust puffs a second of the trail while she runs at full speed.</summary>
+    public float TrailRate = 14f;
+
+    private ParticleEmitter? _trailDust;
+
     /// <summary>The dash aim line, from the player along her facing.</summary>
     public LineRenderer? _dashPreview;
 
@@ -85,6 +90,7 @@ public sealed class Player : GenericSingleton<Player>, ITriggerListener
         _animatorController = GetComponent<RunningCharacter>();
         RidingHood = GetComponent<RidingHood>()!;
         _controller = GetComponent<CharacterMover>();
+        _trailDust = _trail?.GetComponent<ParticleEmitter>();
         _safeZoneEntryTime = TimeSpan.Zero;
         _basicPosition = Transform.Position;
     }
@@ -168,6 +174,7 @@ public sealed class Player : GenericSingleton<Player>, ITriggerListener
         if (_controller is not null) _controller.SimpleMove(velocity.Flat());
         else Transform.Position = position + velocity.Flat() * dt;
         _animatorController?.UpdateRunningSpeed(velocity.Length() * 0.25f);
+        if (_trailDust is not null) _trailDust.RatePerSecond = TrailRate * Math.Min(1f, velocity.Length() / BaseMaxSpeed);
     }
 
     /// <summary>Dashes, unless hidden in a bush.</summary>
@@ -180,6 +187,7 @@ public sealed class Player : GenericSingleton<Player>, ITriggerListener
     /// <summary>Stops the running animation.</summary>
     public void StopMoving()
     {
+        if (_trailDust is not null) _trailDust.RatePerSecond = 0f;
         _animatorController?.StateRunning(false);
         _animatorController?.UpdateRunningSpeed(0f);
     }

@@ -106,6 +106,7 @@ public sealed class TouchJoystick2 : Component
     public static TouchJoystick2 Build()
     {
         var root = new SceneObject("TouchJoystick");
+        root.AddComponent<RectTransform>();
         Canvas canvas = root.AddComponent<Canvas>();
         canvas.SortingOrder = 5;
         root.AddComponent<CanvasGroup>().BlocksRaycasts = false;

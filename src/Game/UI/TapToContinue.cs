@@ -1,3 +1,5 @@
+using System.Drawing;
+using System.Numerics;
 using BasketDash.Engine.Input;
 using BasketDash.Engine.Objects;
 using BasketDash.Engine.Timing;
@@ -21,6 +23,14 @@ public sealed class TapToContinue : Component
     /// <summary>Seconds from a loss, or a hide-and-seek win, to its screen.</summary>
     public const float QuickScreenDelay = 0.22f;
 
+    private const string PlayPrompt = "Tap to play";
+    private const string NextPrompt = "Tap for the next level";
+    private const string RetryPrompt = "Tap to try again";
+    private const string DashPrompt = "Tap to dash!";
+
+    /// <summary>The line that tells what a tap does now; empty while a tap does nothing.</summary>
+    public Text? Prompt;
+
     private GameState _state = (GameState)(-1);
     private double _enteredAt;
     private bool _answered;
@@ -37,9 +47,12 @@ public sealed class TapToContinue : Component
         }
         if (UIManager.Instance.IsDashTutoOpen)
         {
+            ShowPrompt(DashPrompt);
             if (Tapped()) FTUEManager.Instance.DashResumeAction();
             return;
         }
+        bool ready = !_answered && GameTime.UnscaledTime - _enteredAt >= DelayFor(state);
+        ShowPrompt(ready ? PromptFor(state) : "");
         if (_answered || !Tapped() || GameTime.UnscaledTime - _enteredAt < DelayFor(state)) return;
 
         switch (state)
@@ -58,6 +71,33 @@ public sealed class TapToContinue : Component
                 break;
         }
     }
+
+    /// <summary>The stand-in screens' object: a canvas with the prompt line near the bottom of the window.</summary>
+    public static TapToContinue Build()
+    {
+        Canvas canvas = UIFactory.CreateCanvas(nameof(TapToContinue), sortingOrder: 20);
+        SceneObject root = canvas.SceneObject;
+        Text text = UIFactory.CreateText(root.Transform, "Prompt", AnchorPresets.HorStretchBottom, new Vector2(0f, 260f),
+            new Vector2(80f, 140f), "", fontSize: 72f, bold: true);
+        text.OutlineColor = Color.FromArgb(200, 40, 30, 50);
+        text.OutlineWidth = 5f;
+        TapToContinue tap = root.AddComponent<TapToContinue>();
+        tap.Prompt = text;
+        return tap;
+    }
+
+    private void ShowPrompt(string prompt)
+    {
+        if (Prompt is not null && !ReferenceEquals(Prompt.Value, prompt)) Prompt.Value = prompt;
+    }
+
+    private static string PromptFor(GameState state) => state switch
+    {
+        GameState.MainMenu => PlayPrompt,
+        GameState.Win => NextPrompt,
+        GameState.GameOver => RetryPrompt,
+        _ => "",
+    };
 
     private static float DelayFor(GameState state) => state switch
     {
