@@ -21,6 +21,7 @@ namespace BasketDash.Bench.Game;
 /// rival is eaten and only the rivals' own play is measured.
 /// </summary>
 [MemoryDiagnoser]
+[WarmupCount(15)]
 [IterationCount(20)]
 [InvocationCount(300)]
 public class RivalsFrameBenchmark
