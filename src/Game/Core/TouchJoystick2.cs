@@ -110,9 +110,9 @@ public sealed class TouchJoystick2 : Component
         Canvas canvas = root.AddComponent<Canvas>();
         canvas.SortingOrder = 5;
         root.AddComponent<CanvasGroup>().BlocksRaycasts = false;
-        RectTransform ring = Circle(root, "Ring", 220f, Color.FromArgb(70, 255, 255, 255));
+        RectTransform ring = Circle(root, "Ring", 200f, Color.FromArgb(45, 255, 255, 255));
         ring.SetAnchor(AnchorPresets.BottomLeft);
-        RectTransform dot = Circle(ring.SceneObject, "Dot", 90f, Color.FromArgb(150, 255, 255, 255));
+        RectTransform dot = Circle(ring.SceneObject, "Dot", 80f, Color.FromArgb(110, 255, 255, 255));
         TouchJoystick2 joystick = root.AddComponent<TouchJoystick2>();
         joystick.myCanvas = canvas;
         joystick.joystickContainer = ring;
