@@ -208,11 +208,12 @@ public sealed class Player : GenericSingleton<Player>, ITriggerListener
     /// <summary>Back to the base top speed.</summary>
     public void ResetSpeedUp() => _maxSpeed = BaseMaxSpeed;
 
-    /// <summary>Entering or leaving a bush: the time spent hidden is counted.</summary>
+    /// <summary>Entering or leaving a bush: the time spent hidden is counted and the screen's edge darkens.</summary>
     public void InSafezone(bool active)
     {
         if (active) StartRoutine("ChronoSafezone", ChronoSafezone());
         else StopRoutine("ChronoSafezone");
+        GameManager.Instance.ChangeVignette(active);
     }
 
     private IEnumerator ChronoSafezone()

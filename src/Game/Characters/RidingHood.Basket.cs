@@ -51,9 +51,22 @@ public sealed partial class RidingHood
         IsSensitiveToTackle = true;
         ingredient.Transform.SetParent(Transform, keepWorld: false);
         ingredient.Transform.LocalPosition = new Vector3(0f, StackBaseHeight + (Ingredients.Count - 1), 0f);
-        if (IsThePlayer) GetComponent<Player>()?.PickOrDropIngredient(ingredient, true);
+        if (IsThePlayer)
+        {
+            GetComponent<Player>()?.PickOrDropIngredient(ingredient, true);
+            CountTutorialPickUp();
+        }
         else AIManager.Instance.RefreshTarget(null);
         return true;
+    }
+
+    /// <summary>The tutorial counts the player's pick-ups; the first one sends the wolf after her afresh.</summary>
+    private static void CountTutorialPickUp()
+    {
+        FTUEManager lesson = FTUEManager.Instance;
+        if (!lesson.IsFTUE) return;
+        lesson.IngredientPickedUp++;
+        if (lesson.IngredientPickedUp == 1) Wolf.Instance.GetComponent<CustomMotionController>()?.ResetPathfinding();
     }
 
     /// <summary>Number of carried ingredients.</summary>
