@@ -15,6 +15,8 @@ namespace BasketDash.App;
 /// </summary>
 internal static class GameLauncher
 {
+    private const int BrokenContentExitCode = 5;
+
     public static int Run(HostOptions options, DesktopFlags desktop)
     {
         if (desktop.CheckPng is { } png) return PngCheck.Run(png);
@@ -44,7 +46,10 @@ internal static class GameLauncher
             RunResult result = HostRunner.Run(host, options, runtime => InstallScene(runtime, options, desktop));
             PlatformServices.Settings.Save();
             DebugLog.Info($"Ran {result.Frames} frames in {result.WallSeconds:0.00} s");
-            return options.ReportPath is { } reportPath ? WriteReport(result, reportPath) : 0;
+            int reportCode = options.ReportPath is { } reportPath ? WriteReport(result, reportPath) : 0;
+            if (result.FatalError is not { } fatal) return reportCode;
+            Console.Error.WriteLine($"Basket Dash stopped: a game data file is broken or missing. {fatal}");
+            return BrokenContentExitCode;
         }
         catch (WindowUnavailableException ex)
         {

@@ -6,7 +6,7 @@ namespace BasketDash.Engine.Hosting;
 /// <summary>
 /// Runs the game on a host: a fresh runtime on the host's clock, the game installed into it, then frames until the
 /// frame limit, a quit request or the host says stop. An exception that escapes a frame is logged, kept for the
-/// report, and the loop goes on.
+/// report, and the loop goes on, unless it is a broken content file, which ends the run.
 /// </summary>
 public static class HostRunner
 {
@@ -42,7 +42,7 @@ public static class HostRunner
                 frames++;
             }
             double seconds = wall.Elapsed.TotalSeconds;
-            return new RunResult(frames, seconds, RunReport.Build(runtime, host.Name, frames, seconds));
+            return new RunResult(frames, seconds, RunReport.Build(runtime, host.Name, frames, seconds), runtime.FatalError);
         }
         finally
         {

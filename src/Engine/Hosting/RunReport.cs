@@ -7,7 +7,7 @@ namespace BasketDash.Engine.Hosting;
 
 /// <summary>
 /// The JSON report of a run: the host's keys (<c>frames</c>, <c>wallSeconds</c>, <c>host</c>, <c>objects</c>,
-/// <c>exceptionCount</c>, <c>exceptions</c>) and whatever the contributors add (<c>gameState</c>, <c>level</c>...).
+/// <c>exceptionCount</c>, <c>exceptions</c>, and <c>fatalError</c> when a broken content file stopped the run) and whatever the contributors add (<c>gameState</c>, <c>level</c>...).
 /// </summary>
 public static class RunReport
 {
@@ -47,6 +47,7 @@ public static class RunReport
             });
         }
         report["exceptions"] = exceptions;
+        if (runtime.FatalError is { } fatal) report["fatalError"] = fatal;
         return report;
     }
 

@@ -1,6 +1,7 @@
 using BasketDash.Engine.Diagnostics;
 using BasketDash.Engine.Hosting;
 using BasketDash.Engine.Objects;
+using BasketDash.Engine.Resources;
 using BasketDash.Engine.Routines;
 using BasketDash.Engine.Scenes;
 using BasketDash.Engine.Timing;
@@ -185,13 +186,34 @@ public sealed class EngineRuntime
         }
     }
 
-    /// <summary>Logs an exception from a hook and keeps it for the run's report; the loop goes on.</summary>
+    /// <summary>
+    /// Logs an exception from a hook and keeps it for the run's report; the loop goes on. A missing or malformed
+    /// content file is different: the game cannot run without it, so the first one becomes the run's
+    /// <see cref="FatalError"/> and the runtime asks to quit.
+    /// </summary>
     public void ReportException(Exception ex, string where)
     {
         ExceptionCount++;
         DebugLog.Error($"Exception in {where}: {ex}");
         if (_exceptions.Count < MaxRecordedExceptions)
             _exceptions.Add(new CaughtException(Time.FrameCount, where, ex.Message, ex.StackTrace ?? ""));
+        if (FatalError is null && FindContentError(ex) is { } content)
+        {
+            FatalError = content.Message;
+            RequestQuit();
+        }
+    }
+
+    /// <summary>Why the run must stop (a broken content file), or null while it may go on.</summary>
+    public string? FatalError { get; private set; }
+
+    private static ContentException? FindContentError(Exception ex)
+    {
+        for (Exception? e = ex; e is not null; e = e.InnerException)
+        {
+            if (e is ContentException content) return content;
+        }
+        return null;
     }
 
     /// <summary>Tells every component that the application lost or regained the foreground.</summary>

@@ -3,6 +3,7 @@ using System.Text.Json.Nodes;
 using BasketDash.Engine.Hosting;
 using BasketDash.Engine.Input;
 using BasketDash.Engine.Objects;
+using BasketDash.Engine.Resources;
 using BasketDash.Engine.Runtime;
 using BasketDash.Engine.Timing;
 
@@ -33,6 +34,16 @@ public sealed class HostRunnerTests : IDisposable
         Assert.Equal("frame 3 went wrong", caught["message"]!.GetValue<string>());
         Assert.Contains(nameof(ThrowsOnFrame), caught["stack"]!.GetValue<string>());
         Assert.Equal(3, caught["frame"]!.GetValue<long>());
+    }
+
+    [Fact]
+    public void A_broken_content_file_ends_the_run_with_its_name()
+    {
+        RunResult result = RunHeadless(100, _ => new SceneObject("loader").AddComponent<LoadsMissingContentOnFrame>().Frame = 3);
+
+        Assert.Equal(3, result.Frames);
+        Assert.Contains("content/NoSuchFolder/Missing.json", result.FatalError);
+        Assert.Equal(result.FatalError, result.Report["fatalError"]!.GetValue<string>());
     }
 
     [Fact]
@@ -122,6 +133,24 @@ public sealed class HostRunnerTests : IDisposable
         protected internal override void OnUpdate()
         {
             if (GameTime.FrameCount == Frame) throw new InvalidOperationException($"frame {Frame} went wrong");
+        }
+    }
+
+    private sealed class LoadsMissingContentOnFrame : Component
+    {
+        public long Frame;
+
+        protected internal override void OnUpdate()
+        {
+            if (GameTime.FrameCount != Frame) return;
+            try
+            {
+                ContentLibrary.LoadJson<JsonObject>("NoSuchFolder/Missing");
+            }
+            catch (ContentException ex)
+            {
+                throw new InvalidOperationException("level set-up failed", ex);
+            }
         }
     }
 
