@@ -10,6 +10,7 @@ public sealed class RoutineScheduler
 {
     private readonly EngineRuntime _runtime;
     private readonly List<Routine> _routines = new();
+    private readonly Stack<Routine> _pool = new();
     private bool _needsCompaction;
 
     internal RoutineScheduler(EngineRuntime runtime) => _runtime = runtime;
@@ -24,7 +25,8 @@ public sealed class RoutineScheduler
             DebugLog.Warning($"Routine '{name}' was not started: '{owner.Name}' is inactive.");
             return handle;
         }
-        var routine = new Routine(owner, name, body, handle);
+        Routine routine = _pool.Count > 0 ? _pool.Pop() : new Routine();
+        routine.Begin(owner, name, body, handle);
         handle.IsRunning = true;
         owner.RunningRoutineCount++;
         RunningCount++;
@@ -86,11 +88,25 @@ public sealed class RoutineScheduler
             if (r.Finished || !IsDue(r, phase)) continue;
             Advance(r);
         }
-        if (_needsCompaction)
+        if (_needsCompaction) Compact();
+    }
+
+    /// <summary>Drops finished routines from the list and keeps them for reuse; handles are never reused.</summary>
+    private void Compact()
+    {
+        int kept = 0;
+        for (int i = 0; i < _routines.Count; i++)
         {
-            _routines.RemoveAll(static r => r.Finished);
-            _needsCompaction = false;
+            Routine r = _routines[i];
+            if (r.Finished)
+            {
+                r.Clear();
+                _pool.Push(r);
+            }
+            else _routines[kept++] = r;
         }
+        _routines.RemoveRange(kept, _routines.Count - kept);
+        _needsCompaction = false;
     }
 
     private bool IsDue(Routine r, WaitKind phase)
@@ -212,19 +228,12 @@ public sealed class RoutineScheduler
         FixedStep,
     }
 
+    /// <summary>The bookkeeping of one run of a routine; reused for later runs once it is dropped from the list.</summary>
     private sealed class Routine
     {
-        public Routine(Component owner, string name, IEnumerator body, RoutineHandle handle)
-        {
-            Owner = owner;
-            Name = name;
-            Handle = handle;
-            Stack.Push(body);
-        }
-
-        public Component Owner { get; }
-        public string Name { get; }
-        public RoutineHandle Handle { get; }
+        public Component Owner { get; private set; } = null!;
+        public string Name { get; private set; } = "";
+        public RoutineHandle Handle { get; private set; } = null!;
         public Stack<IEnumerator> Stack { get; } = new();
         public bool Finished { get; set; }
         public WaitKind Kind { get; set; }
@@ -232,5 +241,28 @@ public sealed class RoutineScheduler
         public double ResumeAt { get; set; }
         public WaitCondition? Condition { get; set; }
         public RoutineHandle? AwaitedRoutine { get; set; }
+
+        public void Begin(Component owner, string name, IEnumerator body, RoutineHandle handle)
+        {
+            Owner = owner;
+            Name = name;
+            Handle = handle;
+            Finished = false;
+            Kind = WaitKind.Frame;
+            ReadyFrame = 0;
+            ResumeAt = 0;
+            Stack.Push(body);
+        }
+
+        /// <summary>Lets go of everything the finished run referenced, so a pooled routine keeps nothing alive.</summary>
+        public void Clear()
+        {
+            Owner = null!;
+            Name = "";
+            Handle = null!;
+            Stack.Clear();
+            Condition = null;
+            AwaitedRoutine = null;
+        }
     }
 }

@@ -131,6 +131,25 @@ public sealed class RoutineTests : EngineFixture
     }
 
     [Fact]
+    public void A_finished_routine_handle_neither_reports_nor_stops_a_later_routine()
+    {
+        var host = new SceneObject("h").AddComponent<Host>();
+        RoutineHandle first = host.StartRoutine("outer", host.Outer());
+        host.StopRoutine(first);
+        Runtime.RunFrame();
+        host.Log.Clear();
+
+        RoutineHandle second = host.StartRoutine("tick", host.Forever());
+        Assert.NotSame(first, second);
+        Assert.False(first.IsRunning);
+        host.StopRoutine(first);
+        Runtime.RunFrame();
+
+        Assert.True(second.IsRunning);
+        Assert.Equal(new[] { "tick", "tick", "late" }, host.Log);
+    }
+
+    [Fact]
     public void A_routine_cannot_start_on_an_inactive_object()
     {
         var obj = new SceneObject("h");
