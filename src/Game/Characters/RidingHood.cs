@@ -35,6 +35,7 @@ public sealed partial class RidingHood : Component, ITriggerListener
     /// <summary>The blocking ray leaves from knee height, so low obstacles stop a dash as well as walls.</summary>
     private static readonly Vector3 RayHeight = new(0f, 0.4f, 0f);
     private const float AIWaitBeforeCanEnterSafezone = 5f;
+    private static readonly WaitSeconds SafezoneReentryWait = Wait.Seconds(AIWaitBeforeCanEnterSafezone);
 
     /// <summary>This hood's entry in the level's ranking.</summary>
     public Competitor CompetitorData;
@@ -424,7 +425,7 @@ public sealed partial class RidingHood : Component, ITriggerListener
     private IEnumerator AIWaitBeforeCanEnterSZ()
     {
         if (IsThePlayer) yield break;
-        yield return Wait.Seconds(AIWaitBeforeCanEnterSafezone);
+        yield return SafezoneReentryWait;
         AICanEnterSafezone = true;
     }
 

@@ -18,6 +18,7 @@ public sealed class Safezone : Component, ITriggerListener
 {
     private const float GraceAfterDestruction = 2f;
     private const float ColliderRefreshDelay = 1f;
+    private static readonly WaitSeconds RefreshWait = Wait.Seconds(ColliderRefreshDelay);
     private const float RegrowDuration = 0.4f;
 
     /// <summary>Worn-out threshold; absorbs the rounding of many small float steps.</summary>
@@ -176,7 +177,7 @@ public sealed class Safezone : Component, ITriggerListener
     /// </summary>
     private IEnumerator RefreshCollider()
     {
-        yield return Wait.Seconds(ColliderRefreshDelay);
+        yield return RefreshWait;
         if (_trigger is null) yield break;
         _trigger.Enabled = false;
         yield return Wait.EndOfFrame;
