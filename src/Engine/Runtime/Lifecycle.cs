@@ -16,6 +16,8 @@ internal sealed class Lifecycle
     private readonly List<object> _destroyBatch = new();
     private readonly List<Component> _deferred = new();
     private readonly List<Component> _deferredBatch = new();
+    private readonly Stack<List<Component>> _componentSnapshots = new();
+    private readonly Stack<List<Transform>> _childSnapshots = new();
     private int _buildDepth;
     private int _holes;
 
@@ -65,28 +67,55 @@ internal sealed class Lifecycle
     public void OnActivityChanged(SceneObject obj, bool nowActive)
     {
         if (!obj.Alive) return;
-        // Snapshot: hooks may add components or children while we walk.
-        Component[] components = obj.Components.ToArray();
-        foreach (Component c in components)
+        // Snapshots: hooks may add components or children while we walk. Nested changes each take their own list.
+        List<Component> components = Snapshot(_componentSnapshots, obj.Components);
+        try
         {
-            if (c.IsDestroyed || c.IsDeferred) continue;
-            if (nowActive)
+            foreach (Component c in components)
             {
-                if (!obj.ActiveInHierarchy) return;
-                if (!c.IsCreated) Create(c);
-                if (c.Enabled && !c.IsRunning && !c.IsDestroyed && obj.ActiveInHierarchy) Enable(c);
-            }
-            else
-            {
-                if (c.IsRunning) Disable(c);
-                _runtime.Routines.StopAll(c);
+                if (c.IsDestroyed || c.IsDeferred) continue;
+                if (nowActive)
+                {
+                    if (!obj.ActiveInHierarchy) return;
+                    if (!c.IsCreated) Create(c);
+                    if (c.Enabled && !c.IsRunning && !c.IsDestroyed && obj.ActiveInHierarchy) Enable(c);
+                }
+                else
+                {
+                    if (c.IsRunning) Disable(c);
+                    _runtime.Routines.StopAll(c);
+                }
             }
         }
-        Transform[] children = obj.Transform.Children.ToArray();
-        foreach (Transform child in children)
+        finally
         {
-            if (child.SceneObject.ActiveSelf) OnActivityChanged(child.SceneObject, nowActive);
+            Release(_componentSnapshots, components);
         }
+        List<Transform> children = Snapshot(_childSnapshots, obj.Transform.Children);
+        try
+        {
+            foreach (Transform child in children)
+            {
+                if (child.SceneObject.ActiveSelf) OnActivityChanged(child.SceneObject, nowActive);
+            }
+        }
+        finally
+        {
+            Release(_childSnapshots, children);
+        }
+    }
+
+    private static List<T> Snapshot<T>(Stack<List<T>> pool, IReadOnlyList<T> items)
+    {
+        List<T> list = pool.Count > 0 ? pool.Pop() : new List<T>(items.Count);
+        for (int i = 0; i < items.Count; i++) list.Add(items[i]);
+        return list;
+    }
+
+    private static void Release<T>(Stack<List<T>> pool, List<T> list)
+    {
+        list.Clear();
+        pool.Push(list);
     }
 
     private void Create(Component c)
