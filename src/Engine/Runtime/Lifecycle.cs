@@ -38,8 +38,7 @@ internal sealed class Lifecycle
         foreach (Component c in _deferredBatch)
         {
             if (c.IsDestroyed || !c.SceneObject.Alive || !c.SceneObject.ActiveInHierarchy) continue;
-            if (!c.IsCreated) Create(c);
-            if (c.Enabled && !c.IsRunning && !c.IsDestroyed && c.SceneObject.ActiveInHierarchy) Enable(c);
+            CreateAndEnable(c);
         }
         _deferredBatch.Clear();
     }
@@ -53,8 +52,7 @@ internal sealed class Lifecycle
             return;
         }
         if (!c.SceneObject.ActiveInHierarchy) return;
-        Create(c);
-        if (c.Enabled && !c.IsRunning && !c.IsDestroyed && c.SceneObject.ActiveInHierarchy) Enable(c);
+        CreateAndEnable(c);
     }
 
     public void OnEnabledChanged(Component c)
@@ -77,8 +75,7 @@ internal sealed class Lifecycle
                 if (nowActive)
                 {
                     if (!obj.ActiveInHierarchy) return;
-                    if (!c.IsCreated) Create(c);
-                    if (c.Enabled && !c.IsRunning && !c.IsDestroyed && obj.ActiveInHierarchy) Enable(c);
+                    CreateAndEnable(c);
                 }
                 else
                 {
@@ -118,17 +115,15 @@ internal sealed class Lifecycle
         pool.Push(list);
     }
 
-    private void Create(Component c)
+    /// <summary>Runs the creation hook once, then enables the component if its hook left it due to run.</summary>
+    private void CreateAndEnable(Component c)
     {
-        c.IsCreated = true;
-        try
+        if (!c.IsCreated)
         {
-            c.OnCreate();
+            c.IsCreated = true;
+            Call(c, static c => c.OnCreate(), nameof(Component.OnCreate));
         }
-        catch (Exception ex)
-        {
-            _runtime.ReportException(ex, Where(c, nameof(Component.OnCreate)));
-        }
+        if (c.Enabled && !c.IsRunning && !c.IsDestroyed && c.SceneObject.ActiveInHierarchy) Enable(c);
     }
 
     private void Enable(Component c)
@@ -138,14 +133,7 @@ internal sealed class Lifecycle
         _running.Add(c);
         _runningHooks.Add(HookSets.Of(c.GetType()));
         if (!c.IsStarted) _pendingStart.Add(c);
-        try
-        {
-            c.OnEnabled();
-        }
-        catch (Exception ex)
-        {
-            _runtime.ReportException(ex, Where(c, nameof(Component.OnEnabled)));
-        }
+        Call(c, static c => c.OnEnabled(), nameof(Component.OnEnabled));
     }
 
     private void Disable(Component c)
@@ -153,14 +141,7 @@ internal sealed class Lifecycle
         c.IsRunning = false;
         _running[c.RunSlot] = null;
         _holes++;
-        try
-        {
-            c.OnDisabled();
-        }
-        catch (Exception ex)
-        {
-            _runtime.ReportException(ex, Where(c, nameof(Component.OnDisabled)));
-        }
+        Call(c, static c => c.OnDisabled(), nameof(Component.OnDisabled));
     }
 
     public void RunPendingStarts()
@@ -174,14 +155,7 @@ internal sealed class Lifecycle
             {
                 if (c.IsStarted || !c.IsRunning) continue;
                 c.IsStarted = true;
-                try
-                {
-                    c.OnStart();
-                }
-                catch (Exception ex)
-                {
-                    _runtime.ReportException(ex, Where(c, nameof(Component.OnStart)));
-                }
+                Call(c, static c => c.OnStart(), nameof(Component.OnStart));
             }
         }
         _startBatch.Clear();
@@ -303,17 +277,7 @@ internal sealed class Lifecycle
         foreach (Transform child in obj.Transform.Children) MarkDead(child.SceneObject);
     }
 
-    private void CallDestroyed(Component c)
-    {
-        try
-        {
-            c.OnDestroyed();
-        }
-        catch (Exception ex)
-        {
-            _runtime.ReportException(ex, Where(c, nameof(Component.OnDestroyed)));
-        }
-    }
+    private void CallDestroyed(Component c) => Call(c, static c => c.OnDestroyed(), nameof(Component.OnDestroyed));
 
     /// <summary>Calls an application hook on every created component of the loaded scenes.</summary>
     public void Broadcast(Action<Component> hook, string hookName)
@@ -329,16 +293,22 @@ internal sealed class Lifecycle
         foreach (Component c in obj.Components.ToArray())
         {
             if (!c.IsCreated || c.IsDestroyed) continue;
-            try
-            {
-                hook(c);
-            }
-            catch (Exception ex)
-            {
-                _runtime.ReportException(ex, Where(c, hookName));
-            }
+            Call(c, hook, hookName);
         }
         foreach (Transform child in obj.Transform.Children.ToArray()) Broadcast(child.SceneObject, hook, hookName);
+    }
+
+    /// <summary>Calls one hook; what it throws is reported and does not stop the caller's walk.</summary>
+    private void Call(Component c, Action<Component> hook, string hookName)
+    {
+        try
+        {
+            hook(c);
+        }
+        catch (Exception ex)
+        {
+            _runtime.ReportException(ex, Where(c, hookName));
+        }
     }
 
     private static string Where(Component c, string hook) => $"{c.GetType().Name}.{hook} on '{c.SceneObject.Name}'";
