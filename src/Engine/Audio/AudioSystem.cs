@@ -15,20 +15,7 @@ public sealed class AudioSystem : EngineSystem
     private readonly List<AudioSource> _oneShots = new();
     private SceneObject? _oneShotHolder;
 
-    public static AudioSystem Current
-    {
-        get
-        {
-            EngineRuntime runtime = EngineRuntime.Current;
-            AudioSystem? system = runtime.GetSystem<AudioSystem>();
-            if (system is null)
-            {
-                system = new AudioSystem();
-                runtime.AddSystem(system);
-            }
-            return system;
-        }
-    }
+    public static AudioSystem Current => EngineRuntime.Current.GetOrAddSystem(static _ => new AudioSystem());
 
     public float MasterVolume { get; set; } = 1f;
 

@@ -17,16 +17,7 @@ public sealed class CameraSystem : EngineSystem
 
     public static CameraSystem Current => Of(EngineRuntime.Current);
 
-    internal static CameraSystem Of(EngineRuntime runtime)
-    {
-        CameraSystem? cameras = runtime.GetSystem<CameraSystem>();
-        if (cameras is null)
-        {
-            cameras = new CameraSystem(runtime);
-            runtime.AddSystem(cameras);
-        }
-        return cameras;
-    }
+    internal static CameraSystem Of(EngineRuntime runtime) => runtime.GetOrAddSystem(static r => new CameraSystem(r));
 
     /// <summary>Enabled real cameras in the order they were enabled.</summary>
     public IReadOnlyList<Camera> Cameras => _cameras;

@@ -24,20 +24,7 @@ public sealed class InputSystem : EngineSystem
     public override int Order => -1000;
 
     /// <summary>The input system of the current runtime, added on first use.</summary>
-    public static InputSystem Current
-    {
-        get
-        {
-            EngineRuntime runtime = EngineRuntime.Current;
-            InputSystem? input = runtime.GetSystem<InputSystem>();
-            if (input is null)
-            {
-                input = new InputSystem();
-                runtime.AddSystem(input);
-            }
-            return input;
-        }
-    }
+    public static InputSystem Current => EngineRuntime.Current.GetOrAddSystem(static _ => new InputSystem());
 
     public Vector2 PointerPosition { get; private set; }
 

@@ -24,16 +24,7 @@ public sealed class NavigationSystem : EngineSystem
     /// <summary>The navigation of the current runtime, added on first use.</summary>
     public static NavigationSystem Current => Of(EngineRuntime.Current);
 
-    internal static NavigationSystem Of(EngineRuntime runtime)
-    {
-        NavigationSystem? navigation = runtime.GetSystem<NavigationSystem>();
-        if (navigation is null)
-        {
-            navigation = new NavigationSystem(runtime);
-            runtime.AddSystem(navigation);
-        }
-        return navigation;
-    }
+    internal static NavigationSystem Of(EngineRuntime runtime) => runtime.GetOrAddSystem(static r => new NavigationSystem(r));
 
     /// <summary>Settings used by the next build.</summary>
     public NavBuildSettings Settings { get; set; } = new();

@@ -30,16 +30,7 @@ public sealed class PhysicsSystem : EngineSystem
     /// <summary>The physics of the current runtime, added on first use.</summary>
     public static PhysicsSystem Current => Of(EngineRuntime.Current);
 
-    internal static PhysicsSystem Of(EngineRuntime runtime)
-    {
-        PhysicsSystem? physics = runtime.GetSystem<PhysicsSystem>();
-        if (physics is null)
-        {
-            physics = new PhysicsSystem(runtime);
-            runtime.AddSystem(physics);
-        }
-        return physics;
-    }
+    internal static PhysicsSystem Of(EngineRuntime runtime) => runtime.GetOrAddSystem(static r => new PhysicsSystem(r));
 
     /// <summary>Runs before the other systems' physics steps so they see this step's trigger events.</summary>
     public override int Order => -500;

@@ -12,20 +12,7 @@ public sealed class RenderWorld : EngineSystem
     private readonly List<Renderer> _renderers = new();
     private readonly Queue<ThumbnailRequest> _thumbnails = new();
 
-    public static RenderWorld Current
-    {
-        get
-        {
-            EngineRuntime runtime = EngineRuntime.Current;
-            RenderWorld? world = runtime.GetSystem<RenderWorld>();
-            if (world is null)
-            {
-                world = new RenderWorld();
-                runtime.AddSystem(world);
-            }
-            return world;
-        }
-    }
+    public static RenderWorld Current => EngineRuntime.Current.GetOrAddSystem(static _ => new RenderWorld());
 
     public Ambiance Ambiance { get; set; } = new();
 

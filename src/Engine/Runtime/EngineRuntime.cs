@@ -101,6 +101,18 @@ public sealed class EngineRuntime
         return null;
     }
 
+    /// <summary>The runtime's system of type <typeparamref name="T"/>, made by <paramref name="create"/> and added on first use.</summary>
+    public T GetOrAddSystem<T>(Func<EngineRuntime, T> create) where T : EngineSystem
+    {
+        T? system = GetSystem<T>();
+        if (system is null)
+        {
+            system = create(this);
+            AddSystem(system);
+        }
+        return system;
+    }
+
     public T RequireSystem<T>() where T : EngineSystem =>
         GetSystem<T>() ?? throw new InvalidOperationException($"The runtime has no {typeof(T).Name}.");
 

@@ -17,20 +17,7 @@ public sealed class TweenSystem : EngineSystem
     public TweenSystem(EngineRuntime runtime) => _time = runtime.Time;
 
     /// <summary>The tween system of the current runtime, added on first use.</summary>
-    public static TweenSystem Current
-    {
-        get
-        {
-            EngineRuntime runtime = EngineRuntime.Current;
-            TweenSystem? system = runtime.GetSystem<TweenSystem>();
-            if (system is null)
-            {
-                system = new TweenSystem(runtime);
-                runtime.AddSystem(system);
-            }
-            return system;
-        }
-    }
+    public static TweenSystem Current => EngineRuntime.Current.GetOrAddSystem(static r => new TweenSystem(r));
 
     /// <summary>Random source of shakes, separate from the game's shared generator so effects never shift level layouts.</summary>
     internal Random ShakeRandom { get; } = new(7919);

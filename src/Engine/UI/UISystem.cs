@@ -26,20 +26,7 @@ public sealed class UISystem : EngineSystem
 
     public override int Order => -900;
 
-    public static UISystem Current
-    {
-        get
-        {
-            EngineRuntime runtime = EngineRuntime.Current;
-            UISystem? system = runtime.GetSystem<UISystem>();
-            if (system is null)
-            {
-                system = new UISystem();
-                runtime.AddSystem(system);
-            }
-            return system;
-        }
-    }
+    public static UISystem Current => EngineRuntime.Current.GetOrAddSystem(static _ => new UISystem());
 
     /// <summary>Projects a world point to (screen x, screen y, depth in front of the camera); set by whoever owns the camera.</summary>
     public Func<Vector3, Vector3?>? WorldToScreen { get; set; }
