@@ -104,7 +104,7 @@ internal sealed unsafe class CanvasRenderer : IDisposable
             Corner(tl, u0, v0); Corner(bl, u0, v1); Corner(br, u1, v1); Corner(tr, u1, v0);
             if (Recording is not null)
             {
-                var c = new Color(g.Color.R, g.Color.G, g.Color.B, g.Color.A);
+                var c = RaylibConvert.Color(g.Color);
                 Recording.ScreenQuads.Add(new DrawRecording.QuadCall(font.Texture.Id, new(new Vector3(tl, 0), new Vector2(u0, v0), c),
                     new(new Vector3(bl, 0), new Vector2(u0, v1), c), new(new Vector3(br, 0), new Vector2(u1, v1), c), new(new Vector3(tr, 0), new Vector2(u1, v0), c), true));
             }
@@ -114,7 +114,7 @@ internal sealed unsafe class CanvasRenderer : IDisposable
     }
 
     private static DrawRecording.Corner Recorded(in UIVertex v) =>
-        new(new Vector3(v.Position, 0), v.Uv, new Color(v.Color.R, v.Color.G, v.Color.B, v.Color.A));
+        new(new Vector3(v.Position, 0), v.Uv, RaylibConvert.Color(v.Color));
 
     private static void Vertex(in UIVertex v)
     {
@@ -138,7 +138,7 @@ internal sealed unsafe class CanvasRenderer : IDisposable
             UIGlyph g = _list.Glyphs[i];
             Vector2 p = Vector2.Transform(g.LineTopLeft, batch.Transform);
             float size = Vector2.Distance(Vector2.Transform(Vector2.Zero, batch.Transform), Vector2.Transform(new Vector2(0, g.Size), batch.Transform));
-            Raylib.DrawTextCodepoint(font, g.Character, p, size, new Color(g.Color.R, g.Color.G, g.Color.B, g.Color.A));
+            Raylib.DrawTextCodepoint(font, g.Character, p, size, RaylibConvert.Color(g.Color));
         }
     }
 }
