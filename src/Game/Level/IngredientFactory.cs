@@ -1,6 +1,7 @@
 using System.Numerics;
 using BasketDash.Engine.Objects;
 using BasketDash.Engine.Physics;
+using BasketDash.Game.Core;
 
 namespace BasketDash.Game.Level;
 
@@ -20,29 +21,20 @@ public static class IngredientFactory
         trigger.Radius = PickupRadius;
         trigger.Center = new Vector3(0f, 0.5f, 0f);
 
-        var graph = new SceneObject("Graph");
-        graph.Transform.SetParent(root.Transform, keepWorld: false);
-        graph.Transform.LocalPosition = new Vector3(0f, 0.5f, 0f);
-        var models = Child(graph, "Models");
-        var icons = Child(graph, "Icons");
+        SceneObject graph = ModelParts.Node(root.Transform, "Graph", new Vector3(0f, 0.5f, 0f)).SceneObject;
+        Transform models = ModelParts.Node(graph.Transform, "Models", Vector3.Zero);
+        Transform icons = ModelParts.Node(graph.Transform, "Icons", Vector3.Zero);
         foreach (IngredientTypes type in Enum.GetValues<IngredientTypes>())
         {
-            IngredientModels.Build(type, Child(models, type.ToString()));
-            Child(icons, type + "Icon");
+            IngredientModels.Build(type, ModelParts.Node(models, type.ToString(), Vector3.Zero).SceneObject);
+            ModelParts.Node(icons, type + "Icon", Vector3.Zero);
         }
-        SceneObject fx = Child(root, "Glow");
+        SceneObject fx = ModelParts.Node(root.Transform, "Glow", Vector3.Zero).SceneObject;
         IngredientModels.BuildGlow(fx);
 
         Ingredient ingredient = root.AddComponent<Ingredient>();
         ingredient._graph = graph;
         ingredient._fx = fx;
         return root;
-    }
-
-    private static SceneObject Child(SceneObject parent, string name)
-    {
-        var child = new SceneObject(name);
-        child.Transform.SetParent(parent.Transform, keepWorld: false);
-        return child;
     }
 }
