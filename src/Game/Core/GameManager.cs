@@ -379,7 +379,6 @@ public sealed class GameManager : GenericSingleton<GameManager>
         LeaderboardManager.Instance.ResetDatas();
         UIManager.Instance.ResetProgression();
         LevelManager.Instance.ResetProgression();
-        tutorial.FirstStepReady = true;
         Wolf.Instance.StartStopMoving(false);
         NextLevel(false);
         SwitchGameState(GameState.MainMenu);
