@@ -53,7 +53,7 @@ public sealed class TapToContinue : Component
         }
         bool ready = !_answered && GameTime.UnscaledTime - _enteredAt >= DelayFor(state);
         ShowPrompt(ready ? PromptFor(state) : "");
-        if (_answered || !Tapped() || GameTime.UnscaledTime - _enteredAt < DelayFor(state)) return;
+        if (!ready || !Tapped()) return;
 
         switch (state)
         {
