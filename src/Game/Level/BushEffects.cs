@@ -2,6 +2,7 @@ using System.Drawing;
 using System.Numerics;
 using BasketDash.Engine.Objects;
 using BasketDash.Engine.Rendering;
+using BasketDash.Game.Core;
 
 namespace BasketDash.Game.Level;
 
@@ -20,9 +21,7 @@ public static class BushEffects
 
     private static SceneObject Leaves(SceneObject bush, string name, Vector3 size, Color leaves, float rate, float duration, float speed)
     {
-        var fx = new SceneObject(name);
-        fx.Transform.SetParent(bush.Transform, keepWorld: false);
-        fx.Transform.LocalPosition = new Vector3(0f, size.Y * 0.6f, 0f);
+        SceneObject fx = ModelParts.Node(bush.Transform, name, new Vector3(0f, size.Y * 0.6f, 0f)).SceneObject;
         ParticleEmitter emitter = fx.AddComponent<ParticleEmitter>();
         emitter.Looping = false;
         emitter.Duration = duration;

@@ -1,6 +1,8 @@
 using System.Drawing;
+using System.Numerics;
 using BasketDash.Engine.Objects;
 using BasketDash.Engine.Rendering;
+using BasketDash.Game.Core;
 
 namespace BasketDash.Game.Level;
 
@@ -10,8 +12,7 @@ public static class CoinBurst
     /// <summary>Builds the burst under <paramref name="coin"/>, switched off until a pickup copies it.</summary>
     public static SceneObject Build(SceneObject coin)
     {
-        var burst = new SceneObject("CoinBurst");
-        burst.Transform.SetParent(coin.Transform, keepWorld: false);
+        SceneObject burst = ModelParts.Node(coin.Transform, "CoinBurst", Vector3.Zero).SceneObject;
         ParticleEmitter sparks = burst.AddComponent<ParticleEmitter>();
         sparks.Looping = false;
         sparks.Duration = 0.15f;
