@@ -55,7 +55,7 @@ public sealed class UISystem : EngineSystem
     /// <summary>Whether the pointer is over an element that catches it.</summary>
     public bool IsPointerOverUI()
     {
-        InputSystem? input = Runtime().GetSystem<InputSystem>();
+        InputSystem? input = EngineRuntime.Current.GetSystem<InputSystem>();
         return input is not null && Raycast(input.PointerPosition) is not null;
     }
 
@@ -94,7 +94,7 @@ public sealed class UISystem : EngineSystem
 
     public override void BeforeFrame()
     {
-        InputSystem? input = Runtime().GetSystem<InputSystem>();
+        InputSystem? input = EngineRuntime.Current.GetSystem<InputSystem>();
         if (input is not null) ProcessPointer(input);
     }
 
@@ -105,8 +105,6 @@ public sealed class UISystem : EngineSystem
     }
 
     internal void RemoveCanvas(Canvas canvas) => _canvases.Remove(canvas);
-
-    private static EngineRuntime Runtime() => EngineRuntime.Current;
 
     private void SortCanvases()
     {
@@ -249,7 +247,7 @@ public sealed class UISystem : EngineSystem
             }
             catch (Exception ex)
             {
-                Runtime().ReportException(ex, $"{c.GetType().Name}.{typeof(T).Name}");
+                EngineRuntime.Current.ReportException(ex, $"{c.GetType().Name}.{typeof(T).Name}");
             }
         }
     }
