@@ -256,19 +256,25 @@ internal sealed class Lifecycle
 
     private void TearDown(SceneObject obj)
     {
-        foreach (Component c in obj.Components.ToArray())
+        List<Component> components = Snapshot(_componentSnapshots, obj.Components);
+        foreach (Component c in components)
         {
             if (c.IsDestroyed) continue;
             if (c.IsRunning) Disable(c);
             _runtime.Routines.StopAll(c);
         }
-        foreach (Transform child in obj.Transform.Children.ToArray()) TearDown(child.SceneObject);
-        foreach (Component c in obj.Components.ToArray())
+        Release(_componentSnapshots, components);
+        List<Transform> children = Snapshot(_childSnapshots, obj.Transform.Children);
+        foreach (Transform child in children) TearDown(child.SceneObject);
+        Release(_childSnapshots, children);
+        components = Snapshot(_componentSnapshots, obj.Components);
+        foreach (Component c in components)
         {
             if (c.IsDestroyed) continue;
             c.IsDestroyed = true;
             if (c.IsCreated) CallDestroyed(c);
         }
+        Release(_componentSnapshots, components);
     }
 
     private static void MarkDead(SceneObject obj)
