@@ -1,4 +1,5 @@
 using System.CommandLine;
+using System.Numerics;
 using BasketDash.Engine.Hosting;
 using BasketDash.Engine.Resources;
 using BasketDash.Game.Level.Templates;
@@ -73,16 +74,8 @@ internal static class AppCommandLine
             if (result.Tokens is [{ } token] && int.TryParse(token.Value, out int n) && (n < 0 || n >= count))
                 result.AddError($"--level must be a template index from 0 to {count - 1}.");
         });
-        Levels.Validators.Add(result =>
-        {
-            if (result.Tokens is [{ } token] && int.TryParse(token.Value, out int n) && n < 1)
-                result.AddError("--levels must be at least 1.");
-        });
-        Frames.Validators.Add(result =>
-        {
-            if (result.Tokens is [{ } token] && long.TryParse(token.Value, out long n) && n < 1)
-                result.AddError("--frames must be at least 1.");
-        });
+        RequireAtLeastOne(Levels);
+        RequireAtLeastOne(Frames);
         DesktopCommandLine.AddTo(root);
         root.SetAction(parse =>
         {
@@ -91,6 +84,13 @@ internal static class AppCommandLine
         });
         return root;
     }
+
+    private static void RequireAtLeastOne<T>(Option<T?> option) where T : struct, IBinaryInteger<T> =>
+        option.Validators.Add(result =>
+        {
+            if (result.Tokens is [{ } token] && T.TryParse(token.Value, null, out T n) && n < T.One)
+                result.AddError($"{option.Name} must be at least 1.");
+        });
 
     private static HostOptions ToOptions(ParseResult parse) => new()
     {
