@@ -2,6 +2,7 @@ using System.Drawing;
 using System.Numerics;
 using BasketDash.Engine.Objects;
 using BasketDash.Engine.Rendering;
+using BasketDash.Game.Core;
 
 namespace BasketDash.Game.Characters;
 
@@ -85,12 +86,12 @@ public static class HoodEffects
 
     private static SceneObject StunnedStars(SceneObject root)
     {
-        SceneObject stars = Child(root, "StunnedStars", new Vector3(0f, 1.75f, 0f));
+        SceneObject stars = ModelParts.Node(root.Transform, "StunnedStars", new Vector3(0f, 1.75f, 0f)).SceneObject;
         var gold = new Material(Color.FromArgb(255, 221, 51)) { Emission = Color.FromArgb(120, 100, 0) };
         for (int i = 0; i < 3; i++)
         {
             float angle = i * MathF.Tau / 3f;
-            SceneObject star = Child(stars, "Star", new Vector3(MathF.Cos(angle) * 0.35f, 0f, MathF.Sin(angle) * 0.35f));
+            SceneObject star = ModelParts.Node(stars.Transform, "Star", new Vector3(MathF.Cos(angle) * 0.35f, 0f, MathF.Sin(angle) * 0.35f)).SceneObject;
             star.Transform.LocalScale = new Vector3(0.14f);
             MeshRenderer renderer = star.AddComponent<MeshRenderer>();
             renderer.SetShape(MeshShape.Sphere, 4);
@@ -103,7 +104,7 @@ public static class HoodEffects
 
     private static SceneObject Shield(SceneObject root)
     {
-        SceneObject shield = Child(root, "Shield", new Vector3(0f, 0.9f, 0f));
+        SceneObject shield = ModelParts.Node(root.Transform, "Shield", new Vector3(0f, 0.9f, 0f)).SceneObject;
         shield.Transform.LocalScale = new Vector3(1.7f, 2.1f, 1.7f);
         MeshRenderer bubble = shield.AddComponent<MeshRenderer>();
         bubble.SetShape(MeshShape.Sphere, 12, smooth: true);
@@ -132,19 +133,11 @@ public static class HoodEffects
 
     private static SceneObject Emitter(SceneObject root, string name, Vector3 at, Action<ParticleEmitter> setup)
     {
-        SceneObject obj = Child(root, name, at);
+        SceneObject obj = ModelParts.Node(root.Transform, name, at).SceneObject;
         ParticleEmitter emitter = obj.AddComponent<ParticleEmitter>();
         setup(emitter);
         emitter.PlayOnEnable = true;
         obj.SetActive(false);
         return obj;
-    }
-
-    private static SceneObject Child(SceneObject parent, string name, Vector3 localPosition)
-    {
-        var child = new SceneObject(name);
-        child.Transform.SetParent(parent.Transform, keepWorld: false);
-        child.Transform.LocalPosition = localPosition;
-        return child;
     }
 }
