@@ -74,9 +74,7 @@ public static class HoodFactory
 
     private static SceneObject Trail(SceneObject root)
     {
-        var obj = new SceneObject("Trail");
-        obj.Transform.SetParent(root.Transform, keepWorld: false);
-        obj.Transform.LocalPosition = new Vector3(0f, 0.05f, -0.2f);
+        SceneObject obj = ModelParts.Node(root.Transform, "Trail", new Vector3(0f, 0.05f, -0.2f)).SceneObject;
         ParticleEmitter dust = obj.AddComponent<ParticleEmitter>();
         dust.RatePerSecond = 14f;
         dust.MinLifetime = 0.35f;

@@ -2,6 +2,7 @@ using System.Drawing;
 using System.Numerics;
 using BasketDash.Engine.Objects;
 using BasketDash.Engine.UI;
+using BasketDash.Game.Core;
 
 namespace BasketDash.Game.Characters;
 
@@ -14,9 +15,7 @@ public static class NameTagView
     /// <summary>Adds the tag <paramref name="height"/> units above <paramref name="owner"/> and the component that fills it.</summary>
     public static AICharacter Build(SceneObject owner, float height)
     {
-        var tag = new SceneObject("NameTag");
-        tag.Transform.SetParent(owner.Transform, keepWorld: false);
-        tag.Transform.LocalPosition = new Vector3(0f, height, 0f);
+        SceneObject tag = ModelParts.Node(owner.Transform, "NameTag", new Vector3(0f, height, 0f)).SceneObject;
         Canvas canvas = tag.AddComponent<Canvas>();
         canvas.RenderMode = CanvasRenderMode.WorldSpace;
         canvas.WorldScale = 0.9f;

@@ -79,9 +79,7 @@ public static class WolfBuilder
 
     private static SceneObject ElectricSparks(SceneObject wolf)
     {
-        var fx = new SceneObject("Electrify");
-        fx.Transform.SetParent(wolf.Transform, keepWorld: false);
-        fx.Transform.LocalPosition = new Vector3(0f, 0.9f, 0f);
+        SceneObject fx = ModelParts.Node(wolf.Transform, "Electrify", new Vector3(0f, 0.9f, 0f)).SceneObject;
         ParticleEmitter sparks = fx.AddComponent<ParticleEmitter>();
         sparks.RatePerSecond = 40f;
         sparks.EmitRadius = 0.7f;

@@ -2,6 +2,7 @@ using System.Drawing;
 using System.Numerics;
 using BasketDash.Engine.Objects;
 using BasketDash.Engine.Rendering;
+using BasketDash.Game.Core;
 
 namespace BasketDash.Game.Characters;
 
@@ -14,18 +15,14 @@ public static class ZoneGaugeView
     /// <summary>Builds the gauge under <paramref name="root"/>, hidden, and hands its parts to <paramref name="hood"/>.</summary>
     public static ZoneGauge Build(SceneObject root, RidingHood hood)
     {
-        var gaugeObject = new SceneObject("ZoneGauge");
-        gaugeObject.Transform.SetParent(root.Transform, keepWorld: false);
-        gaugeObject.Transform.LocalPosition = new Vector3(0f, Height, 0f);
+        SceneObject gaugeObject = ModelParts.Node(root.Transform, "ZoneGauge", new Vector3(0f, Height, 0f)).SceneObject;
 
         Bar(gaugeObject, "Frame", new Material(Color.FromArgb(40, 34, 46)) { Unlit = true }, new Vector3(ZoneGauge.Width + 0.08f, Thickness + 0.08f, 0.04f), 0.02f);
         hood._sliderYellow = new Material(Color.FromArgb(255, 206, 48)) { Unlit = true };
         hood._sliderGreen = new Material(Color.FromArgb(88, 214, 92)) { Unlit = true };
         hood._sliderImage = Bar(gaugeObject, "Fill", hood._sliderYellow, new Vector3(ZoneGauge.Width, Thickness, 0.05f), 0f);
 
-        var icon = new SceneObject("AppleIcon");
-        icon.Transform.SetParent(gaugeObject.Transform, keepWorld: false);
-        icon.Transform.LocalPosition = new Vector3(ZoneGauge.Width / 2f + 0.25f, 0f, 0f);
+        SceneObject icon = ModelParts.Node(gaugeObject.Transform, "AppleIcon", new Vector3(ZoneGauge.Width / 2f + 0.25f, 0f, 0f)).SceneObject;
         icon.Transform.LocalScale = Vector3.Zero;
         var apple = new SceneObject("Apple");
         apple.Transform.SetParent(icon.Transform, keepWorld: false);
@@ -43,9 +40,7 @@ public static class ZoneGaugeView
 
     private static MeshRenderer Bar(SceneObject parent, string name, Material material, Vector3 size, float depth)
     {
-        var bar = new SceneObject(name);
-        bar.Transform.SetParent(parent.Transform, keepWorld: false);
-        bar.Transform.LocalPosition = new Vector3(0f, 0f, depth);
+        SceneObject bar = ModelParts.Node(parent.Transform, name, new Vector3(0f, 0f, depth)).SceneObject;
         bar.Transform.LocalScale = size;
         MeshRenderer renderer = bar.AddComponent<MeshRenderer>();
         renderer.Shape = MeshShape.Box;
