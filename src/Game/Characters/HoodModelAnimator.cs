@@ -56,7 +56,8 @@ public sealed class HoodModelAnimator : Component
     {
         float swing = MathF.Sin(_stride) * _run;
         float bob = MathF.Abs(MathF.Cos(_stride)) * 0.08f * _run;
-        float hop = MathF.Abs(MathF.Sin(_danceClock * 7f)) * 0.35f * _dance;
+        float beat = MathF.Sin(_danceClock * 7f);
+        float hop = MathF.Abs(beat) * 0.35f * _dance;
         float sway = MathF.Sin(_danceClock * 3.5f) * 0.35f * _dance;
 
         if (Pivot is not null)
@@ -72,8 +73,8 @@ public sealed class HoodModelAnimator : Component
 
         float armsUp = 2.6f * _dance + 1.4f * _down;
         float armsForward = -1.3f * _lunge;
-        SetArm(ArmLeft, swing * ArmSwing + armsForward, armsUp + MathF.Sin(_danceClock * 7f) * 0.4f * _dance, -1f);
-        SetArm(ArmRight, -swing * ArmSwing + armsForward, armsUp - MathF.Sin(_danceClock * 7f) * 0.4f * _dance, 1f);
+        SetArm(ArmLeft, swing * ArmSwing + armsForward, armsUp + beat * 0.4f * _dance, -1f);
+        SetArm(ArmRight, -swing * ArmSwing + armsForward, armsUp - beat * 0.4f * _dance, 1f);
 
         float kneel = 0.9f * _crouch;
         SetLeg(LegLeft, -swing * LegSwing - kneel - 0.5f * _lunge);
