@@ -35,9 +35,9 @@ public static class GameSetup
 
     private static void BuildBootScene(Scene scene) => new Template("Boot", () =>
     {
-        new SceneObject(nameof(PlayerDataManager)).AddComponent<PlayerDataManager>();
-        new SceneObject(nameof(TarnelAnalyticsManager)).AddComponent<TarnelAnalyticsManager>();
-        new SceneObject(nameof(TarnelAdsManager)).AddComponent<TarnelAdsManager>();
+        Manager<PlayerDataManager>();
+        Manager<TarnelAnalyticsManager>();
+        Manager<TarnelAdsManager>();
         var loader = new SceneObject("GameLoader");
         loader.AddComponent<TarnelGameloader>();
         return loader;
@@ -45,7 +45,7 @@ public static class GameSetup
 
     private static void BuildMainScene(Scene scene, HostOptions options) => new Template("Main", () =>
     {
-        var ui = new SceneObject(nameof(UIManager)).AddComponent<UIManager>();
+        var ui = Manager<UIManager>();
         var gameOver = new SceneObject("GameOverScreen");
         gameOver.Transform.SetParent(ui.Transform, keepWorld: false);
         ui.GameOverScreen = gameOver.AddComponent<GameOverUI>();
@@ -53,7 +53,7 @@ public static class GameSetup
         var game = new SceneObject(nameof(GameManager));
         game.AddComponent<GameManager>().audioController = game.AddComponent<TarnelAudioController>();
 
-        var levels = new SceneObject(nameof(LevelManager)).AddComponent<LevelManager>();
+        var levels = Manager<LevelManager>();
         IReadOnlyList<AmbiancePreset> ambiances = AmbianceLibrary.Load();
         IReadOnlyList<LevelTemplate> templates = LevelTemplateLoader.LoadAll();
         for (int i = 0; i < templates.Count; i++) levels._levels.Add(LevelBuilder.CreateTemplate(templates[i], i, ambiances));
@@ -64,21 +64,24 @@ public static class GameSetup
         }
 
         SceneObject player = SceneObject.Instantiate(HoodFactory.PlayerTemplate());
-        new SceneObject(nameof(InputManager)).AddComponent<InputManager>();
+        Manager<InputManager>();
         TouchJoystick2.Build();
         TapToContinue.Build();
-        new SceneObject(nameof(LevelRecorder)).AddComponent<LevelRecorder>();
-        if (options.Autoplay) new SceneObject(nameof(AutoPlayer)).AddComponent<AutoPlayer>().LevelsToPlay = options.Levels ?? 0;
+        Manager<LevelRecorder>();
+        if (options.Autoplay) Manager<AutoPlayer>().LevelsToPlay = options.Levels ?? 0;
 
         CameraRigBuilder.Build(player.Transform);
-        new SceneObject(nameof(FTUEManager)).AddComponent<FTUEManager>();
-        new SceneObject(nameof(HideNSeekManager)).AddComponent<HideNSeekManager>();
-        new SceneObject(nameof(LeaderboardManager)).AddComponent<LeaderboardManager>();
-        new SceneObject(nameof(FlagGenerator)).AddComponent<FlagGenerator>();
-        new SceneObject(nameof(AIManager)).AddComponent<AIManager>()._pawnTemplate = RivalHoodTemplate.Create();
+        Manager<FTUEManager>();
+        Manager<HideNSeekManager>();
+        Manager<LeaderboardManager>();
+        Manager<FlagGenerator>();
+        Manager<AIManager>()._pawnTemplate = RivalHoodTemplate.Create();
         WolfBuilder.Build();
-        new SceneObject(nameof(IngredientManager)).AddComponent<IngredientManager>();
-        new SceneObject(nameof(ZoneIngredientManager)).AddComponent<ZoneIngredientManager>();
+        Manager<IngredientManager>();
+        Manager<ZoneIngredientManager>();
         return game;
     }).Instantiate();
+
+    /// <summary>A new object named after <typeparamref name="T"/> carrying a <typeparamref name="T"/>.</summary>
+    private static T Manager<T>() where T : Component, new() => new SceneObject(typeof(T).Name).AddComponent<T>();
 }
