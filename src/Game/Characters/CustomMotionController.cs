@@ -122,11 +122,11 @@ public sealed class CustomMotionController : Component
     private void TurnToward(Vector3 direction, float maxDegrees)
     {
         float current = Transform.EulerAngles.Y;
-        float wanted = MathF.Atan2(direction.X, direction.Z) * 57.29578f;
+        float wanted = MathF.Atan2(direction.X, direction.Z) * Angles.RadToDeg;
         Transform.Rotation = Angles.FromEuler(new Vector3(0f, current + Math.Clamp(Angles.DeltaAngle(current, wanted), -maxDegrees, maxDegrees), 0f));
     }
 
-    private static float AngleBetween(Vector3 a, Vector3 b) => MathF.Acos(Math.Clamp(Vector3.Dot(a, b), -1f, 1f)) * 57.29578f;
+    private static float AngleBetween(Vector3 a, Vector3 b) => MathF.Acos(Math.Clamp(Vector3.Dot(a, b), -1f, 1f)) * Angles.RadToDeg;
 
     public void SpeedUp() => _movementSpeed += _speedUp;
 

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using BasketDash.Engine.Diagnostics;
+using BasketDash.Engine.Mathematics;
 using BasketDash.Engine.Objects;
 using BasketDash.Engine.Rendering;
 using BasketDash.Engine.Timing;
@@ -211,7 +212,7 @@ public sealed partial class RidingHood
         {
             float scale = t < IconScaleSeconds ? from + (to - from) * t / IconScaleSeconds : to;
             icon.LocalScale = new Vector3(scale);
-            float wobble = done ? MathF.Sin(t * 10f * MathF.Tau) * 90f * (1f - t) * MathF.PI / 180f : 0f;
+            float wobble = done ? MathF.Sin(t * 10f * MathF.Tau) * 90f * (1f - t) * Angles.DegToRad : 0f;
             icon.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, wobble);
             yield return null;
         }

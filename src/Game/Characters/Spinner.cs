@@ -1,4 +1,5 @@
 using System.Numerics;
+using BasketDash.Engine.Mathematics;
 using BasketDash.Engine.Objects;
 using BasketDash.Engine.Timing;
 
@@ -11,5 +12,5 @@ public sealed class Spinner : Component
     public float DegreesPerSecond = 90f;
 
     protected override void OnUpdate() =>
-        Transform.LocalRotation *= Quaternion.CreateFromAxisAngle(Vector3.UnitY, DegreesPerSecond * MathF.PI / 180f * GameTime.Delta);
+        Transform.LocalRotation *= Quaternion.CreateFromAxisAngle(Vector3.UnitY, DegreesPerSecond * Angles.DegToRad * GameTime.Delta);
 }
