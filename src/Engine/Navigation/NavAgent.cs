@@ -21,6 +21,7 @@ public sealed class NavAgent : Component
     private int _plannedVersion;
     private int _corner;
     private float _sinceAttempt;
+    private NavigationSystem? _navigation;
 
     /// <summary>How far the followed object may move before the path is planned again.</summary>
     public float RepathDistance { get; set; } = 0.5f;
@@ -68,7 +69,7 @@ public sealed class NavAgent : Component
     /// <summary>Whether the agent stands within <see cref="SurfaceTolerance"/> of the walkable surface.</summary>
     public bool IsOnSurface => Navigation.TrySamplePosition(Transform.Position, SurfaceTolerance, out _);
 
-    private NavigationSystem Navigation => NavigationSystem.Of(Runtime);
+    private NavigationSystem Navigation => _navigation ??= NavigationSystem.Of(Runtime);
 
     /// <summary>Heads for a fixed point; plans at once and says whether a path was found.</summary>
     public bool SetDestination(Vector3 point)
