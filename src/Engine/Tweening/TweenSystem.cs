@@ -30,7 +30,7 @@ public sealed class TweenSystem : EngineSystem
             int count = 0;
             foreach (Tween t in _tweens)
             {
-                if (t.IsActive && t.Parent is null) count++;
+                if (IsDriven(t)) count++;
             }
             return count;
         }
@@ -44,7 +44,7 @@ public sealed class TweenSystem : EngineSystem
         for (int i = 0; i < count; i++)
         {
             Tween tween = _tweens[i];
-            if (!tween.IsActive || tween.Parent is not null) continue;
+            if (!IsDriven(tween)) continue;
             if (tween.TargetIsDead)
             {
                 tween.KillQuietly();
