@@ -1,5 +1,6 @@
 using System.Numerics;
 using BasketDash.Engine.Objects;
+using BasketDash.Engine.Physics;
 
 namespace BasketDash.Engine.Navigation;
 
@@ -22,9 +23,7 @@ public sealed class NavSurfaceSource : Component
     internal WalkableArea ToArea()
     {
         Vector3 scale = Vector3.Abs(Transform.LossyScale);
-        Vector3 right = Transform.Right;
-        var flat = new Vector2(right.X, right.Z);
-        flat = flat.LengthSquared() > 1e-8f ? Vector2.Normalize(flat) : Vector2.UnitX;
+        Vector2 flat = ShapeMath.GroundRight(Transform);
         Vector3 center = Transform.TransformPoint(Center);
         float top = center.Y + Size.Y * 0.5f * scale.Y;
         return new WalkableArea(new Vector2(center.X, center.Z), new Vector2(Size.X * scale.X, Size.Z * scale.Z) * 0.5f, flat, top);

@@ -19,9 +19,7 @@ public sealed class BoxCollider : Collider
 
     internal override ColliderShape BuildShape(Transform transform)
     {
-        Vector3 right = transform.Right;
-        var flat = new Vector2(right.X, right.Z);
-        flat = flat.LengthSquared() > 1e-8f ? Vector2.Normalize(flat) : Vector2.UnitX;
+        Vector2 flat = ShapeMath.GroundRight(transform);
         Vector3 half = _size * 0.5f * Vector3.Abs(transform.LossyScale);
         return ColliderShape.Box(transform.TransformPoint(Center), half, flat.X, flat.Y);
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using BasketDash.Engine.Objects;
 
 namespace BasketDash.Engine.Physics;
 
@@ -13,6 +14,14 @@ internal static class ShapeMath
     /// <summary>Signed gap between two height intervals: positive when the first is above, negative below, 0 when they meet.</summary>
     private static float Gap(float bottomA, float topA, float bottomB, float topB) =>
         bottomA > topB ? bottomA - topB : topA < bottomB ? topA - bottomB : 0f;
+
+    /// <summary>The ground-plane direction of an object's right axis (X, Z), or +X when it points straight up or down.</summary>
+    public static Vector2 GroundRight(Transform transform)
+    {
+        Vector3 right = transform.Right;
+        var flat = new Vector2(right.X, right.Z);
+        return flat.LengthSquared() > 1e-8f ? Vector2.Normalize(flat) : Vector2.UnitX;
+    }
 
     public static bool Overlaps(in ColliderShape a, in ColliderShape b)
     {
