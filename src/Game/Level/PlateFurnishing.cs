@@ -47,7 +47,7 @@ public static class PlateFurnishing
         for (int i = 0; i < GaugeSegments; i++)
         {
             float angle = i * 360f / GaugeSegments + 180f / GaugeSegments;
-            float radians = angle * MathF.PI / 180f;
+            float radians = angle * Angles.DegToRad;
             var position = new Vector3(MathF.Sin(radians) * GaugeRadius, 0f, MathF.Cos(radians) * GaugeRadius);
             MeshRenderer segment = ModelParts.Shape(ring, MeshShape.Box, GaugeLit, position, new Vector3(0.18f, 0.03f, 0.08f), Angles.FromEuler(0f, angle + 90f, 0f));
             gauge.Segments.Add(segment.SceneObject);
@@ -61,7 +61,7 @@ public static class PlateFurnishing
         for (int i = 0; i < RangeSegments; i++)
         {
             float angle = i * 360f / RangeSegments;
-            float radians = angle * MathF.PI / 180f;
+            float radians = angle * Angles.DegToRad;
             var position = new Vector3(MathF.Sin(radians) * 0.5f, 0f, MathF.Cos(radians) * 0.5f);
             ModelParts.Shape(ring, MeshShape.Box, RangeRing, position, new Vector3(0.05f, 0.01f, 0.012f), Angles.FromEuler(0f, angle + 90f, 0f));
         }

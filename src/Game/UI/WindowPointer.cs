@@ -75,7 +75,7 @@ public sealed class WindowPointer : Component
         ShowHide(GameManager.IsIngame && (!IsDoorPointer || IsDoorWanted()));
 
         Vector3 toTarget = (_targetPosition - player).Flat();
-        float heading = toTarget == Vector3.Zero ? 0f : MathF.Atan2(toTarget.X, toTarget.Z) * 57.29578f;
+        float heading = toTarget == Vector3.Zero ? 0f : MathF.Atan2(toTarget.X, toTarget.Z) * Angles.RadToDeg;
         if (_arrow is not null) _arrow.Transform.LocalRotation = Angles.FromEuler(0f, 0f, -heading);
         if (_pointerIcon is not null) _pointerIcon.Sprite = ArrowSprite;
 
