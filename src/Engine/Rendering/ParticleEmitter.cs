@@ -155,7 +155,7 @@ public sealed class ParticleEmitter : Renderer
     {
         if (Count >= _particles.Length) return;
         Vector3 up = LocalSpace ? Vector3.UnitY : Transform.Up;
-        Vector3 direction = RandomDirectionInCone(up, SpreadAngle * MathF.PI / 180f);
+        Vector3 direction = RandomDirectionInCone(up, SpreadAngle * Angles.DegToRad);
         Vector3 origin = LocalSpace ? Vector3.Zero : Transform.Position;
         _particles[Count++] = new Particle
         {

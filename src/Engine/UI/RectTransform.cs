@@ -1,4 +1,5 @@
 using System.Numerics;
+using BasketDash.Engine.Mathematics;
 using BasketDash.Engine.Objects;
 
 namespace BasketDash.Engine.UI;
@@ -179,7 +180,7 @@ public sealed class RectTransform : Component
     internal Matrix3x2 LocalMatrix(Vector2 pivotPosition)
     {
         Vector3 scale = Transform.LocalScale;
-        float angle = Transform.LocalEulerAngles.Z * MathF.PI / 180f;
+        float angle = Transform.LocalEulerAngles.Z * Angles.DegToRad;
         return Matrix3x2.CreateScale(scale.X * DisplayScale, scale.Y * DisplayScale)
             * Matrix3x2.CreateRotation(angle)
             * Matrix3x2.CreateTranslation(pivotPosition);
