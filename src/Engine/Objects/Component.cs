@@ -101,6 +101,30 @@ public abstract class Component
 
     public RoutineHandle StartRoutine(IEnumerator routine) => Runtime.Routines.Start(this, "", routine);
 
+    /// <summary>
+    /// Calls <paramref name="then"/> with this component after <paramref name="seconds"/> on the game clock, as a
+    /// routine named <paramref name="name"/>. Unlike an iterator routine, starting one allocates nothing when
+    /// <paramref name="then"/> is a static lambda.
+    /// </summary>
+    public RoutineHandle StartTimer<T>(string name, float seconds, Action<T> then) where T : Component =>
+        Runtime.Routines.StartTimedCall(Self<T>(), name, seconds, realClock: false, then, RoutineCallAdapters<T>.TimedCall);
+
+    /// <summary>Like <see cref="StartTimer{T}"/> on the real clock, which runs on while the game's time scale is 0.</summary>
+    public RoutineHandle StartRealTimer<T>(string name, float seconds, Action<T> then) where T : Component =>
+        Runtime.Routines.StartTimedCall(Self<T>(), name, seconds, realClock: true, then, RoutineCallAdapters<T>.TimedCall);
+
+    /// <summary>
+    /// Runs <paramref name="step"/> now and once a frame after, as a routine named <paramref name="name"/>: each
+    /// step gets the state the previous one returned (<paramref name="state"/> first) and
+    /// <see cref="RoutineSteps.Done"/> ends it. Starting one allocates nothing when <paramref name="step"/> is a
+    /// static lambda.
+    /// </summary>
+    public RoutineHandle StartSteps<T>(string name, Func<T, int, int> step, int state = 0) where T : Component =>
+        Runtime.Routines.StartSteps(Self<T>(), name, step, RoutineCallAdapters<T>.Steps, state);
+
+    private T Self<T>() where T : Component =>
+        this as T ?? throw new InvalidOperationException($"A routine of '{Name}' takes a {typeof(T).Name}, but this is a {GetType().Name}.");
+
     /// <summary>Stops every running routine of this component started under <paramref name="name"/>.</summary>
     public void StopRoutine(string name) => Runtime.Routines.Stop(this, name);
 

@@ -1,11 +1,21 @@
 namespace BasketDash.Engine.Routines;
 
-/// <summary>A started routine; yield it from another routine to wait for its end.</summary>
-public sealed class RoutineHandle
+/// <summary>
+/// A started routine; yield it from another routine to wait for its end. A handle outlives its routine: it reports
+/// false once that run has ended, even after the scheduler reuses the bookkeeping for a later run.
+/// </summary>
+public readonly struct RoutineHandle
 {
-    internal RoutineHandle(string name) => Name = name;
+    private readonly Routine? _routine;
+    private readonly int _run;
 
-    public string Name { get; }
+    internal RoutineHandle(Routine routine)
+    {
+        _routine = routine;
+        _run = routine.Run;
+    }
 
-    public bool IsRunning { get; internal set; }
+    public bool IsRunning => _routine is not null && _routine.Run == _run && !_routine.Finished;
+
+    internal bool Refers(Routine routine) => ReferenceEquals(routine, _routine) && routine.Run == _run;
 }

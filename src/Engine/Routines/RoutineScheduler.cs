@@ -19,20 +19,52 @@ public sealed class RoutineScheduler
 
     internal RoutineHandle Start(Component owner, string name, IEnumerator body)
     {
-        var handle = new RoutineHandle(name);
-        if (!owner.SceneObject.ActiveInHierarchy || !owner.Alive)
-        {
-            DebugLog.Warning($"Routine '{name}' was not started: '{owner.Name}' is inactive.");
-            return handle;
-        }
-        Routine routine = _pool.Count > 0 ? _pool.Pop() : new Routine();
-        routine.Begin(owner, name, body, handle);
-        handle.IsRunning = true;
-        owner.RunningRoutineCount++;
-        RunningCount++;
-        _routines.Add(routine);
+        if (!CanStart(owner, name)) return default;
+        Routine routine = Rent();
+        routine.BeginIterator(owner, name, body);
+        return Launch(routine);
+    }
+
+    internal RoutineHandle StartTimedCall(Component owner, string name, float seconds, bool realClock, Delegate then, RoutineCallAdapter adapter)
+    {
+        if (!CanStart(owner, name)) return default;
+        Routine routine = Rent();
+        routine.BeginCall(owner, name, RoutineBody.TimedCall, then, adapter, 0);
+        WaitSeconds(routine, seconds, realClock);
+        return Track(routine);
+    }
+
+    internal RoutineHandle StartSteps(Component owner, string name, Delegate step, RoutineCallAdapter adapter, int state)
+    {
+        if (!CanStart(owner, name)) return default;
+        Routine routine = Rent();
+        routine.BeginCall(owner, name, RoutineBody.Steps, step, adapter, state);
+        return Launch(routine);
+    }
+
+    private static bool CanStart(Component owner, string name)
+    {
+        if (owner.SceneObject.ActiveInHierarchy && owner.Alive) return true;
+        DebugLog.Warning($"Routine '{name}' was not started: '{owner.Name}' is inactive.");
+        return false;
+    }
+
+    private Routine Rent() => _pool.Count > 0 ? _pool.Pop() : new Routine();
+
+    /// <summary>Runs a new routine up to its first wait.</summary>
+    private RoutineHandle Launch(Routine routine)
+    {
+        RoutineHandle handle = Track(routine);
         Advance(routine);
         return handle;
+    }
+
+    private RoutineHandle Track(Routine routine)
+    {
+        routine.Owner.RunningRoutineCount++;
+        RunningCount++;
+        _routines.Add(routine);
+        return new RoutineHandle(routine);
     }
 
     internal void Stop(Component owner, string name)
@@ -49,7 +81,7 @@ public sealed class RoutineScheduler
         if (!handle.IsRunning) return;
         foreach (Routine r in _routines)
         {
-            if (r.Handle == handle && !r.Finished) Finish(r);
+            if (handle.Refers(r) && !r.Finished) Finish(r);
         }
     }
 
@@ -73,13 +105,13 @@ public sealed class RoutineScheduler
     }
 
     /// <summary>Resumes routines waiting for a frame, a time or a condition.</summary>
-    internal void ResumeFrame() => ResumeWhere(WaitKind.Frame);
+    internal void ResumeFrame() => ResumeWhere(RoutineWait.Frame);
 
-    internal void ResumeFixedStep() => ResumeWhere(WaitKind.FixedStep);
+    internal void ResumeFixedStep() => ResumeWhere(RoutineWait.FixedStep);
 
-    internal void ResumeEndOfFrame() => ResumeWhere(WaitKind.EndOfFrame);
+    internal void ResumeEndOfFrame() => ResumeWhere(RoutineWait.EndOfFrame);
 
-    private void ResumeWhere(WaitKind phase)
+    private void ResumeWhere(RoutineWait phase)
     {
         int count = _routines.Count;
         for (int i = 0; i < count; i++)
@@ -91,7 +123,7 @@ public sealed class RoutineScheduler
         if (_needsCompaction) Compact();
     }
 
-    /// <summary>Drops finished routines from the list and keeps them for reuse; handles are never reused.</summary>
+    /// <summary>Drops finished routines from the list and keeps them for reuse.</summary>
     private void Compact()
     {
         int kept = 0;
@@ -109,22 +141,22 @@ public sealed class RoutineScheduler
         _needsCompaction = false;
     }
 
-    private bool IsDue(Routine r, WaitKind phase)
+    private bool IsDue(Routine r, RoutineWait phase)
     {
-        switch (r.Kind)
+        switch (r.Wait)
         {
-            case WaitKind.Frame:
-                return phase == WaitKind.Frame && r.ReadyFrame <= _runtime.Time.FrameCount;
-            case WaitKind.GameSeconds:
-                return phase == WaitKind.Frame && _runtime.Time.Time >= r.ResumeAt;
-            case WaitKind.RealSeconds:
-                return phase == WaitKind.Frame && _runtime.Time.UnscaledTime >= r.ResumeAt;
-            case WaitKind.Condition:
-                return phase == WaitKind.Frame && SafeCheck(r);
-            case WaitKind.Routine:
-                return phase == WaitKind.Frame && !r.AwaitedRoutine!.IsRunning;
+            case RoutineWait.Frame:
+                return phase == RoutineWait.Frame && r.ReadyFrame <= _runtime.Time.FrameCount;
+            case RoutineWait.GameSeconds:
+                return phase == RoutineWait.Frame && _runtime.Time.Time >= r.ResumeAt;
+            case RoutineWait.RealSeconds:
+                return phase == RoutineWait.Frame && _runtime.Time.UnscaledTime >= r.ResumeAt;
+            case RoutineWait.Condition:
+                return phase == RoutineWait.Frame && SafeCheck(r);
+            case RoutineWait.Routine:
+                return phase == RoutineWait.Frame && !r.AwaitedRoutine.IsRunning;
             default:
-                return r.Kind == phase;
+                return r.Wait == phase;
         }
     }
 
@@ -143,6 +175,36 @@ public sealed class RoutineScheduler
     }
 
     private void Advance(Routine r)
+    {
+        if (r.Body == RoutineBody.Iterator) AdvanceIterator(r);
+        else AdvanceCall(r);
+    }
+
+    /// <summary>A timed call runs its callback once; a step function runs one step and waits a frame for the next.</summary>
+    private void AdvanceCall(Routine r)
+    {
+        int next;
+        try
+        {
+            next = r.Adapter!(r.Callback!, r.Owner, r.StepState);
+        }
+        catch (Exception ex)
+        {
+            _runtime.ReportException(ex, $"routine '{r.Name}' on '{r.Owner.Name}'");
+            Finish(r);
+            return;
+        }
+        if (r.Finished) return;
+        if (next < 0)
+        {
+            Finish(r);
+            return;
+        }
+        r.StepState = next;
+        WaitOneFrame(r);
+    }
+
+    private void AdvanceIterator(Routine r)
     {
         while (!r.Finished)
         {
@@ -184,85 +246,42 @@ public sealed class RoutineScheduler
         switch (yielded)
         {
             case WaitSeconds w:
-                r.Kind = w.RealClock ? WaitKind.RealSeconds : WaitKind.GameSeconds;
-                r.ResumeAt = (w.RealClock ? _runtime.Time.UnscaledTime : _runtime.Time.Time) + w.Seconds;
+                WaitSeconds(r, w.Seconds, w.RealClock);
                 break;
             case WaitCondition c:
-                r.Kind = WaitKind.Condition;
+                r.Wait = RoutineWait.Condition;
                 r.Condition = c;
                 break;
             case RoutineHandle h:
-                r.Kind = WaitKind.Routine;
+                r.Wait = RoutineWait.Routine;
                 r.AwaitedRoutine = h;
                 break;
             default:
-                if (ReferenceEquals(yielded, Wait.EndOfFrame)) r.Kind = WaitKind.EndOfFrame;
-                else if (ReferenceEquals(yielded, Wait.FixedStep)) r.Kind = WaitKind.FixedStep;
-                else
-                {
-                    r.Kind = WaitKind.Frame;
-                    r.ReadyFrame = _runtime.Time.FrameCount + 1;
-                }
+                if (ReferenceEquals(yielded, Wait.EndOfFrame)) r.Wait = RoutineWait.EndOfFrame;
+                else if (ReferenceEquals(yielded, Wait.FixedStep)) r.Wait = RoutineWait.FixedStep;
+                else WaitOneFrame(r);
                 break;
         }
+    }
+
+    private void WaitSeconds(Routine r, float seconds, bool realClock)
+    {
+        r.Wait = realClock ? RoutineWait.RealSeconds : RoutineWait.GameSeconds;
+        r.ResumeAt = (realClock ? _runtime.Time.UnscaledTime : _runtime.Time.Time) + seconds;
+    }
+
+    private void WaitOneFrame(Routine r)
+    {
+        r.Wait = RoutineWait.Frame;
+        r.ReadyFrame = _runtime.Time.FrameCount + 1;
     }
 
     private void Finish(Routine r)
     {
         if (r.Finished) return;
         r.Finished = true;
-        r.Handle.IsRunning = false;
         r.Owner.RunningRoutineCount--;
         RunningCount--;
         _needsCompaction = true;
-    }
-
-    private enum WaitKind
-    {
-        Frame,
-        GameSeconds,
-        RealSeconds,
-        Condition,
-        Routine,
-        EndOfFrame,
-        FixedStep,
-    }
-
-    /// <summary>The bookkeeping of one run of a routine; reused for later runs once it is dropped from the list.</summary>
-    private sealed class Routine
-    {
-        public Component Owner { get; private set; } = null!;
-        public string Name { get; private set; } = "";
-        public RoutineHandle Handle { get; private set; } = null!;
-        public Stack<IEnumerator> Stack { get; } = new();
-        public bool Finished { get; set; }
-        public WaitKind Kind { get; set; }
-        public long ReadyFrame { get; set; }
-        public double ResumeAt { get; set; }
-        public WaitCondition? Condition { get; set; }
-        public RoutineHandle? AwaitedRoutine { get; set; }
-
-        public void Begin(Component owner, string name, IEnumerator body, RoutineHandle handle)
-        {
-            Owner = owner;
-            Name = name;
-            Handle = handle;
-            Finished = false;
-            Kind = WaitKind.Frame;
-            ReadyFrame = 0;
-            ResumeAt = 0;
-            Stack.Push(body);
-        }
-
-        /// <summary>Lets go of everything the finished run referenced, so a pooled routine keeps nothing alive.</summary>
-        public void Clear()
-        {
-            Owner = null!;
-            Name = "";
-            Handle = null!;
-            Stack.Clear();
-            Condition = null;
-            AwaitedRoutine = null;
-        }
     }
 }
