@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using BasketDash.Engine.Objects;
 using BasketDash.Engine.Physics;
@@ -157,14 +156,8 @@ public sealed class Pawn : Component, ITriggerListener
     {
         ActiveMovement(!active);
         if (!active) return;
-        StartRoutine("WaitInSafezone", WaitInSafezone());
+        StartTimer<Pawn>("WaitInSafezone", SharedRandom.Range(MinBushWait, MaxBushWait), static pawn => pawn.ActiveMovement(true));
         GetNextTarget();
-    }
-
-    private IEnumerator WaitInSafezone()
-    {
-        yield return Wait.Seconds(SharedRandom.Range(MinBushWait, MaxBushWait));
-        ActiveMovement(true);
     }
 
     /// <summary>Crouches at the hiding spot until the player comes near.</summary>
@@ -173,13 +166,12 @@ public sealed class Pawn : Component, ITriggerListener
         if (_isHiding) return;
         _isHiding = true;
         GetComponent<RunningCharacter>()?.StateCrouching(true);
-        StartRoutine("WaitInHideMode", WaitInHideMode());
-    }
-
-    private IEnumerator WaitInHideMode()
-    {
-        while (!IsPlayerWithin(_rangeBeforeSeek)) yield return null;
-        Seek();
+        StartSteps<Pawn>("WaitInHideMode", static (pawn, step) =>
+        {
+            if (!pawn.IsPlayerWithin(pawn._rangeBeforeSeek)) return step;
+            pawn.Seek();
+            return RoutineSteps.Done;
+        });
     }
 
     private bool IsPlayerWithin(float range) =>

@@ -211,18 +211,16 @@ public sealed class Player : GenericSingleton<Player>, ITriggerListener
     /// <summary>Entering or leaving a bush: the time spent hidden is counted and the screen's edge darkens.</summary>
     public void InSafezone(bool active)
     {
-        if (active) StartRoutine("ChronoSafezone", ChronoSafezone());
+        if (active)
+        {
+            StartSteps<Player>("ChronoSafezone", static (player, step) =>
+            {
+                player._safeZoneEntryTime += TimeSpan.FromSeconds(GameTime.Delta);
+                return step;
+            });
+        }
         else StopRoutine("ChronoSafezone");
         GameManager.Instance.ChangeVignette(active);
-    }
-
-    private IEnumerator ChronoSafezone()
-    {
-        while (true)
-        {
-            _safeZoneEntryTime += TimeSpan.FromSeconds(GameTime.Delta);
-            yield return null;
-        }
     }
 
     /// <summary>The time spent in bushes in this level, in seconds.</summary>

@@ -1,9 +1,9 @@
-using System.Collections;
 using System.Numerics;
 using BasketDash.Engine.Diagnostics;
 using BasketDash.Engine.Mathematics;
 using BasketDash.Engine.Objects;
 using BasketDash.Engine.Rendering;
+using BasketDash.Engine.Routines;
 using BasketDash.Engine.Timing;
 using BasketDash.Game.Core;
 using BasketDash.Game.Level;
@@ -14,6 +14,11 @@ namespace BasketDash.Game.Characters;
 public sealed partial class RidingHood
 {
     private const float IconScaleSeconds = 0.3f;
+    private const int GaugeFilling = 0;
+    private const int GaugeFull = 1;
+    private float _iconPopFrom;
+    private float _iconPopTime;
+    private bool _iconPopDone;
 
     /// <summary>Height above the hood of the first carried ingredient; each next one sits a unit higher.</summary>
     public const float StackBaseHeight = 1.5f;
@@ -112,7 +117,7 @@ public sealed partial class RidingHood
     {
         if (IsFillingZone) return;
         IsFillingZone = true;
-        StartRoutine("FillingZoneIngredient", FillingZoneIngredient());
+        StartSteps<RidingHood>("FillingZoneIngredient", static (hood, ready) => hood.FillZoneStep(ready == GaugeFull) ? GaugeFull : GaugeFilling);
     }
 
     /// <summary>The hood stepped out of an ingredient zone.</summary>
@@ -123,33 +128,28 @@ public sealed partial class RidingHood
         StopRoutine("FillingZoneIngredient");
     }
 
-    private IEnumerator FillingZoneIngredient()
+    /// <summary>One frame in an ingredient zone: fills the gauge, or reacts to it filling up or being cut; returns whether it shows full.</summary>
+    private bool FillZoneStep(bool ready)
     {
-        bool ready = false;
-        while (true)
+        if (!GameManager.IsIngame) return ready;
+        if (_zoneActualValue >= _zoneMaxValue && !ready)
         {
-            if (GameManager.IsIngame)
-            {
-                if (_zoneActualValue >= _zoneMaxValue && !ready)
-                {
-                    ready = true;
-                    ChangeSliderColor(true);
-                    if (IsThePlayer) CurrentLevel.End?.LockEnd(false);
-                    RefreshOwnTarget();
-                }
-                else if (!IsTackled && !ready)
-                {
-                    _zoneActualValue += GameTime.Delta * _zoneFillSpeed;
-                }
-                else if (_zoneActualValue < _zoneMaxValue && ready)
-                {
-                    ready = false;
-                    ChangeSliderColor(false);
-                }
-                UpdateZoneGauge();
-            }
-            yield return null;
+            ready = true;
+            ChangeSliderColor(true);
+            if (IsThePlayer) CurrentLevel.End?.LockEnd(false);
+            RefreshOwnTarget();
         }
+        else if (!IsTackled && !ready)
+        {
+            _zoneActualValue += GameTime.Delta * _zoneFillSpeed;
+        }
+        else if (_zoneActualValue < _zoneMaxValue && ready)
+        {
+            ready = false;
+            ChangeSliderColor(false);
+        }
+        UpdateZoneGauge();
+        return ready;
     }
 
     /// <summary>A knock-down's loss: a quarter of the full mark, never below zero.</summary>
@@ -197,27 +197,38 @@ public sealed partial class RidingHood
         IsGaugeShownFull = done;
         if (_appleIcon is null) return;
         StopRoutine("AppleIcon");
-        if (_appleIcon.ActiveInHierarchy) StartRoutine("AppleIcon", PopAppleIcon(done));
+        if (_appleIcon.ActiveInHierarchy) PopAppleIcon(done);
         else _appleIcon.Transform.LocalScale = done ? Vector3.One : Vector3.Zero;
     }
 
     /// <summary>True while the gauge shows its full look.</summary>
     public bool IsGaugeShownFull { get; private set; }
 
-    private IEnumerator PopAppleIcon(bool done)
+    private void PopAppleIcon(bool done)
     {
+        _iconPopFrom = _appleIcon!.Transform.LocalScale.X;
+        _iconPopDone = done;
+        _iconPopTime = 0f;
+        StartSteps<RidingHood>("AppleIcon", static (hood, step) => hood.PopAppleIconStep(step > 0) ? step + 1 : RoutineSteps.Done);
+    }
+
+    /// <summary>One frame of the icon's pop: it scales to its end size, and wobbles for a second when the gauge filled.</summary>
+    private bool PopAppleIconStep(bool later)
+    {
+        if (later) _iconPopTime += GameTime.Delta;
         Transform icon = _appleIcon!.Transform;
-        float from = icon.LocalScale.X, to = done ? 1f : 0f;
-        for (float t = 0f; t < 1f; t += GameTime.Delta)
+        float to = _iconPopDone ? 1f : 0f, t = _iconPopTime;
+        if (t >= 1f)
         {
-            float scale = t < IconScaleSeconds ? from + (to - from) * t / IconScaleSeconds : to;
-            icon.LocalScale = new Vector3(scale);
-            float wobble = done ? MathF.Sin(t * 10f * MathF.Tau) * 90f * (1f - t) * Angles.DegToRad : 0f;
-            icon.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, wobble);
-            yield return null;
+            icon.LocalScale = new Vector3(to);
+            icon.LocalRotation = Quaternion.Identity;
+            return false;
         }
-        icon.LocalScale = new Vector3(to);
-        icon.LocalRotation = Quaternion.Identity;
+        float scale = t < IconScaleSeconds ? _iconPopFrom + (to - _iconPopFrom) * t / IconScaleSeconds : to;
+        icon.LocalScale = new Vector3(scale);
+        float wobble = _iconPopDone ? MathF.Sin(t * 10f * MathF.Tau) * 90f * (1f - t) * Angles.DegToRad : 0f;
+        icon.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, wobble);
+        return true;
     }
 
     /// <summary>True when the hood has what its level's mode asks for.</summary>

@@ -1,10 +1,8 @@
-using System.Collections;
 using System.Numerics;
 using BasketDash.Engine.Mathematics;
 using BasketDash.Engine.Objects;
 using BasketDash.Engine.Physics;
 using BasketDash.Engine.Rendering;
-using BasketDash.Engine.Routines;
 using BasketDash.Engine.Timing;
 using BasketDash.Game.Core;
 using BasketDash.Game.Data;
@@ -35,7 +33,7 @@ public sealed partial class RidingHood : Component, ITriggerListener
     /// <summary>The blocking ray leaves from knee height, so low obstacles stop a dash as well as walls.</summary>
     private static readonly Vector3 RayHeight = new(0f, 0.4f, 0f);
     private const float AIWaitBeforeCanEnterSafezone = 5f;
-    private static readonly WaitSeconds SafezoneReentryWait = Wait.Seconds(AIWaitBeforeCanEnterSafezone);
+    private const float GroundSlamDelay = 0.35f;
 
     /// <summary>This hood's entry in the level's ranking.</summary>
     public Competitor CompetitorData;
@@ -70,6 +68,8 @@ public sealed partial class RidingHood : Component, ITriggerListener
     public bool IsInSafezone;
 
     private float _tackleTween;
+    private float _tackleForce;
+    private float _tackleSpeed;
     public float _tackleCooldown = 5f;
     public float _getUpCooldown = 4f;
 
@@ -217,12 +217,18 @@ public sealed partial class RidingHood : Component, ITriggerListener
             if (!IsWithinBoundaries(position + dashDirection * LookAheadDistance, position, this)) return false;
             if (dashDirection != Vector3.Zero) Transform.Rotation = Angles.LookRotation(dashDirection, Vector3.UnitY);
             CanTackle = false;
-            StartRoutine("TackleCooldown", TackleCooldown());
+            StartTimer<RidingHood>("TackleCooldown", _tackleCooldown, static hood => hood.CanTackle = true);
         }
 
         IsTackling = true;
         _tackleTween = TackleDuration;
-        StartRoutine("TackleCoroutine", TackleCoroutine());
+        _tackleForce = TackleStartForce;
+        _tackleSpeed = IsThePlayer ? _tackleDistancePlayer : _tackleDistance;
+        StartSteps<RidingHood>("TackleCoroutine", static (hood, step) =>
+        {
+            hood.MoveDashStep();
+            return step;
+        });
         _runningCharacter?.StateTackling(true);
         PlayEffect(_tackleFX);
         return true;
@@ -258,24 +264,13 @@ public sealed partial class RidingHood : Component, ITriggerListener
         return PhysicsSystem.Current.Raycast(position + RayHeight, facing, out _, TackleBlockDistance, 1 << BlockingLayer);
     }
 
-    private IEnumerator TackleCoroutine()
+    /// <summary>One frame of a dash: the push starts strong and weakens by its start force every second.</summary>
+    private void MoveDashStep()
     {
-        float force = TackleStartForce;
-        float speed = IsThePlayer ? _tackleDistancePlayer : _tackleDistance;
-        while (true)
-        {
-            Vector3 velocity = -_tackleDirection * speed * force;
-            if (_characterController is not null) _characterController.SimpleMove(velocity);
-            else Transform.Position += velocity * GameTime.Delta;
-            force -= TackleStartForce * GameTime.Delta;
-            yield return null;
-        }
-    }
-
-    private IEnumerator TackleCooldown()
-    {
-        yield return Wait.Seconds(_tackleCooldown);
-        CanTackle = true;
+        Vector3 velocity = -_tackleDirection * _tackleSpeed * _tackleForce;
+        if (_characterController is not null) _characterController.SimpleMove(velocity);
+        else Transform.Position += velocity * GameTime.Delta;
+        _tackleForce -= TackleStartForce * GameTime.Delta;
     }
 
     void ITriggerListener.OnTriggerEnter(Collider other) => OnHoodContact(other.SceneObject);
@@ -330,18 +325,12 @@ public sealed partial class RidingHood : Component, ITriggerListener
         {
             _motion?.ActiveMovement(false);
             PlayEffect(_beTackledFX);
-            StartRoutine("GroundSlam", GroundSlam());
+            StartRealTimer<RidingHood>("GroundSlam", GroundSlamDelay, static hood => PlayEffect(hood._groundSlamFX));
         }
 
         IsTackled = true;
         Fall();
-        if (_currentGameMode != GameMode.HideSeek) StartRoutine("GettingUp", GettingUp(_getUpCooldown));
-    }
-
-    private IEnumerator GroundSlam()
-    {
-        yield return Wait.RealSeconds(0.35f);
-        PlayEffect(_groundSlamFX);
+        if (_currentGameMode != GameMode.HideSeek) StartGettingUp(_getUpCooldown);
     }
 
     /// <summary>Lies the hood down; it may not rise before the get-up wait has passed.</summary>
@@ -352,11 +341,8 @@ public sealed partial class RidingHood : Component, ITriggerListener
         PlayEffect(_stunnedFX);
     }
 
-    private IEnumerator GettingUp(float delay)
-    {
-        yield return Wait.Seconds(delay);
-        GetReadyToGetUp();
-    }
+    private void StartGettingUp(float delay) =>
+        StartTimer<RidingHood>("GettingUp", delay, static hood => hood.GetReadyToGetUp());
 
     /// <summary>The time on the ground has passed: a rival hood rises at once, the player's waits for a held finger.</summary>
     public void GetReadyToGetUp()
@@ -383,14 +369,8 @@ public sealed partial class RidingHood : Component, ITriggerListener
         IngredientDropAll();
         Fall();
         if (!IsThePlayer) _motion?.ActiveMovement(false);
-        StartRoutine("GettingUp", GettingUp(_electrifyDuration));
-        StartRoutine("Electrified", Electrified());
-    }
-
-    private IEnumerator Electrified()
-    {
-        yield return Wait.RealSeconds(_electrifyDuration);
-        StopElectrified();
+        StartGettingUp(_electrifyDuration);
+        StartRealTimer<RidingHood>("Electrified", _electrifyDuration, static hood => hood.StopElectrified());
     }
 
     /// <summary>Hides the electric effect.</summary>
@@ -413,7 +393,7 @@ public sealed partial class RidingHood : Component, ITriggerListener
         {
             AICanEnterSafezone = false;
             GetComponent<Pawn>()?.InSafezone(active);
-            if (!active) StartRoutine("AIWaitBeforeCanEnterSZ", AIWaitBeforeCanEnterSZ());
+            if (!active) WaitBeforeEnteringBushes();
         }
         _runningCharacter?.StateCrouching(active);
         _runningCharacter?.StateRunning(!active);
@@ -422,28 +402,21 @@ public sealed partial class RidingHood : Component, ITriggerListener
     private bool IsWolfWithin(float radius) =>
         Vector3.Distance(Wolf.Instance.Transform.Position, Transform.Position) <= radius;
 
-    private IEnumerator AIWaitBeforeCanEnterSZ()
+    private void WaitBeforeEnteringBushes()
     {
-        if (IsThePlayer) yield break;
-        yield return SafezoneReentryWait;
-        AICanEnterSafezone = true;
+        if (!IsThePlayer)
+            StartTimer<RidingHood>("AIWaitBeforeCanEnterSZ", AIWaitBeforeCanEnterSafezone, static hood => hood.AICanEnterSafezone = true);
     }
 
     /// <summary>The bush around the hood was destroyed: it is visible and running, yet protected for <paramref name="delay"/> seconds.</summary>
     public void InvincibilityOnBushDetroyed(float delay)
     {
         if (IsThePlayer) _graph?.SetActive(true);
-        StartRoutine("AIWaitBeforeCanEnterSZ", AIWaitBeforeCanEnterSZ());
+        WaitBeforeEnteringBushes();
         _runningCharacter?.StateCrouching(false);
         _runningCharacter?.StateRunning(true);
-        StartRoutine("DelayInvicibilityOnBushDetroyed", DelayInvicibilityOnBushDetroyed(delay));
-    }
-
-    private IEnumerator DelayInvicibilityOnBushDetroyed(float delay)
-    {
         ToggleInSafezone(false, false);
-        yield return Wait.Seconds(delay);
-        IsInSafezone = false;
+        StartTimer<RidingHood>("DelayInvicibilityOnBushDetroyed", delay, static hood => hood.IsInSafezone = false);
     }
 
     /// <summary>Ends the grace time of a destroyed bush; called just before the hood enters an intact one.</summary>
@@ -462,15 +435,12 @@ public sealed partial class RidingHood : Component, ITriggerListener
         if (IsThePlayer) GetComponent<Player>()?.SpeedUp();
         else _motion?.SpeedUp();
         _FXSpeed?.SetActive(true);
-        StartRoutine("SpeedUpCoroutine", SpeedUpCoroutine(duration));
-    }
-
-    private IEnumerator SpeedUpCoroutine(float duration)
-    {
         isInSpeed = true;
-        yield return Wait.Seconds(duration);
-        StopSpeedUp();
-        isInSpeed = false;
+        StartTimer<RidingHood>("SpeedUpCoroutine", duration, static hood =>
+        {
+            hood.StopSpeedUp();
+            hood.isInSpeed = false;
+        });
     }
 
     /// <summary>Undoes one speed-up.</summary>
@@ -489,28 +459,22 @@ public sealed partial class RidingHood : Component, ITriggerListener
     }
 
     /// <summary>Invincibility: an aura, a speed-up, the wolf ignores the hood and whoever touches it is electrified.</summary>
-    public void SetInvincibleBonus() => StartRoutine("Invincible", Invincible(invincibleTimeOnStart));
-
-    private IEnumerator Invincible(float time)
+    public void SetInvincibleBonus()
     {
         ActiveAura(true);
-        SpeedUp(time);
+        SpeedUp(invincibleTimeOnStart);
         isInvincible = true;
         isStuner = true;
-        yield return Wait.Seconds(time);
-        ResetBonusState();
+        StartTimer<RidingHood>("Invincible", invincibleTimeOnStart, static hood => hood.ResetBonusState());
     }
 
     /// <summary>Stealth: a shield, and the wolf ignores the hood.</summary>
-    public void SetStealthBonus() => StartRoutine("Stealth", Stealth(invisibleTimeOnRevive));
-
-    private IEnumerator Stealth(float time)
+    public void SetStealthBonus()
     {
         ActiveShield(true);
         isInvincible = true;
         isInvisible = true;
-        yield return Wait.Seconds(time);
-        ResetBonusState();
+        StartTimer<RidingHood>("Stealth", invisibleTimeOnRevive, static hood => hood.ResetBonusState());
     }
 
     /// <summary>Shows or hides the invincibility aura.</summary>

@@ -30,6 +30,10 @@ public sealed class Wolf : GenericSingleton<Wolf>
     private const float BiteHeight = 2f;
     private const float BiteLifetime = 1f;
 
+    // The steps of the wandering and chasing routines: the one run when they start, and every later one.
+    private const int FirstStep = 0;
+    private const int NextSteps = 1;
+
     /// <summary>Start position in levels without a wolf spawn point.</summary>
     public Vector3 _basisPosition = new(22.34f, 0f, 24.8f);
 
@@ -201,7 +205,7 @@ public sealed class Wolf : GenericSingleton<Wolf>
         if (_isWanderingAround) return;
         _isWanderingAround = true;
         StopRoutine("UpdateChasePawn");
-        StartRoutine("SeekingForPrey", SeekingForPrey());
+        StartSteps<Wolf>("SeekingForPrey", static (wolf, step) => wolf.SeekPreyStep(step));
     }
 
     /// <summary>Stops wandering and chases <paramref name="go"/>.</summary>
@@ -211,7 +215,7 @@ public sealed class Wolf : GenericSingleton<Wolf>
         _isWanderingAround = false;
         StopRoutine("SeekingForPrey");
         ChangeTarget(go);
-        StartRoutine("UpdateChasePawn", UpdateChasePawn());
+        StartSteps<Wolf>("UpdateChasePawn", static (wolf, step) => wolf.ChaseStep(step));
     }
 
     /// <summary>Picks a reachable point near the wolf inside the level and walks to it.</summary>
@@ -290,7 +294,7 @@ public sealed class Wolf : GenericSingleton<Wolf>
         _FXElectrify?.SetActive(true);
         GetComponent<Animator>()?.SetBool(WolfModelAnimator.StunnedBool, true);
         StopRoutine("Electrified");
-        StartRoutine("Electrified", Electrified());
+        StartRealTimer<Wolf>("Electrified", _electrifyDuration, static wolf => wolf.StopElectrified());
     }
 
     /// <summary>Ends the shock and lets the wolf move again.</summary>
@@ -318,36 +322,27 @@ public sealed class Wolf : GenericSingleton<Wolf>
     /// <summary>The dash lesson (level id 1), where the wolf stands still and never turns angry.</summary>
     private static bool IsDashLessonLevel() => LevelManager.HasInstance && LevelManager.Instance.ActualLevelID == 1;
 
-    private IEnumerator Electrified()
+    /// <summary>Wandering: a new marker whenever the last one is reached, until some prey comes near.</summary>
+    private int SeekPreyStep(int step)
     {
-        yield return Wait.RealSeconds(_electrifyDuration);
-        StopElectrified();
+        if (step == FirstStep)
+        {
+            GetRandomWanderPosition();
+            return NextSteps;
+        }
+        if (_wanderingObject is not null && Vector3.Distance(Transform.Position, _wanderingObject.Transform.Position) < WanderMarkerReach)
+            GetRandomWanderPosition();
+        if (GetClosestPawn() is not { } prey) return NextSteps;
+        StopWanderAround(prey);
+        return RoutineSteps.Done;
     }
 
-    private IEnumerator SeekingForPrey()
+    /// <summary>The chase: from the next frame on, always after the nearest prey, until the wolf wanders again.</summary>
+    private int ChaseStep(int step)
     {
-        GetRandomWanderPosition();
-        while (true)
-        {
-            yield return null;
-            if (_wanderingObject is not null && Vector3.Distance(Transform.Position, _wanderingObject.Transform.Position) < WanderMarkerReach)
-                GetRandomWanderPosition();
-            if (GetClosestPawn() is { } prey)
-            {
-                StopWanderAround(prey);
-                yield break;
-            }
-        }
-    }
-
-    private IEnumerator UpdateChasePawn()
-    {
-        while (true)
-        {
-            yield return null;
-            ChangeTarget(GetClosestPawn());
-            if (_isWanderingAround) yield break;
-        }
+        if (step == FirstStep) return NextSteps;
+        ChangeTarget(GetClosestPawn());
+        return _isWanderingAround ? RoutineSteps.Done : NextSteps;
     }
 
     private IEnumerator CheckPosToRefresh()

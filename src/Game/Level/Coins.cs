@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using BasketDash.Engine.Mathematics;
 using BasketDash.Engine.Objects;
@@ -37,7 +36,7 @@ public sealed class Coins : Component, ITriggerListener
     }
 
     /// <summary>Starts the spin, as when a retry puts the coin back.</summary>
-    public void StartSpin() => StartRoutine("RotateSelf", RotateSelf());
+    public void StartSpin() => StartSteps<Coins>("RotateSelf", static (item, step) => item.SpinStep(step));
 
     void ITriggerListener.OnTriggerEnter(Collider other)
     {
@@ -54,13 +53,11 @@ public sealed class Coins : Component, ITriggerListener
         SceneObject.SetActive(false);
     }
 
-    private IEnumerator RotateSelf()
+    /// <summary>One frame of the spin about the world's up axis; it goes on until stopped.</summary>
+    private int SpinStep(int step)
     {
-        while (true)
-        {
-            if (_graph is not null)
-                _graph.Transform.Rotation = Angles.FromEuler(0f, SpinDegreesPerSecond * GameTime.Delta, 0f) * _graph.Transform.Rotation;
-            yield return null;
-        }
+        if (_graph is not null)
+            _graph.Transform.Rotation = Angles.FromEuler(0f, SpinDegreesPerSecond * GameTime.Delta, 0f) * _graph.Transform.Rotation;
+        return step;
     }
 }

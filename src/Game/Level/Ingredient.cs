@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using BasketDash.Engine.Mathematics;
 using BasketDash.Engine.Navigation;
@@ -58,7 +57,7 @@ public sealed class Ingredient : Component, ITriggerListener
     protected override void OnCreate()
     {
         if (GetComponent<SphereCollider>() is { } trigger) trigger.IsTrigger = true;
-        StartRoutine("RotateSelf", RotateSelf());
+        StartSteps<Ingredient>("RotateSelf", static (item, step) => item.SpinStep(step));
         _fx?.SetActive(true);
     }
 
@@ -171,19 +170,17 @@ public sealed class Ingredient : Component, ITriggerListener
     private void RestartSpin()
     {
         StopRoutine("RotateSelf");
-        StartRoutine("RotateSelf", RotateSelf());
+        StartSteps<Ingredient>("RotateSelf", static (item, step) => item.SpinStep(step));
     }
 
-    private IEnumerator RotateSelf()
+    /// <summary>One frame of the spin about the world's up axis; it goes on until stopped.</summary>
+    private int SpinStep(int step)
     {
-        while (true)
+        if (_graph is not null)
         {
-            if (_graph is not null)
-            {
-                _graph.Transform.Rotation = Angles.FromEuler(new Vector3(0f, SpinDegreesPerSecond * GameTime.Delta, 0f)) * _graph.Transform.Rotation;
-            }
-            yield return null;
+            _graph.Transform.Rotation = Angles.FromEuler(new Vector3(0f, SpinDegreesPerSecond * GameTime.Delta, 0f)) * _graph.Transform.Rotation;
         }
+        return step;
     }
 
     private static Transform? LevelRoot() => CurrentLevel.Find()?.Transform;

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using BasketDash.Engine.Objects;
 using BasketDash.Engine.Physics;
@@ -18,11 +17,14 @@ public sealed class Safezone : Component, ITriggerListener
 {
     private const float GraceAfterDestruction = 2f;
     private const float ColliderRefreshDelay = 1f;
-    private static readonly WaitSeconds RefreshWait = Wait.Seconds(ColliderRefreshDelay);
     private const float RegrowDuration = 0.4f;
 
     /// <summary>Worn-out threshold; absorbs the rounding of many small float steps.</summary>
     private const float Empty = 1e-4f;
+
+    // The phases of a wear routine.
+    private const int Wearing = 0;
+    private const int Recovering = 1;
 
     /// <summary>The rustle played when a hood enters or leaves and on each step of wear or recovery.</summary>
     public SceneObject? _fx;
@@ -75,7 +77,7 @@ public sealed class Safezone : Component, ITriggerListener
         StopRoutine("CoErosion");
         StopRoutine("CoRespawn");
         _regrowTween?.Kill();
-        StartRoutine("RefreshCollider", RefreshCollider());
+        RefreshCollider();
         _occupantList.Clear();
         _overlaps.Clear();
         _durability = _maxDurability;
@@ -88,12 +90,12 @@ public sealed class Safezone : Component, ITriggerListener
     {
         if (IsHideSeekLevel()) return;
         _isActive = active;
-        StartRoutine("RefreshCollider", RefreshCollider());
+        RefreshCollider();
         Effects.Play(_fxDestruction);
         if (Transform.ChildCount > 0) Transform.GetChild(0).SceneObject.SetActive(active);
         if (active) return;
 
-        StartRoutine("CoRespawn", CoRespawn());
+        StartTimer<Safezone>("CoRespawn", _respawnTime, static bush => bush.Regrow());
         _occupantList.RemoveAll(static o => !o.IsAlive());
         foreach (SceneObject occupant in _occupantList)
         {
@@ -120,7 +122,7 @@ public sealed class Safezone : Component, ITriggerListener
         hood?.StopInvincibilityOnBustDestroyed();
         hood?.ToggleInSafezone(true, true);
         Effects.Play(_fx);
-        StartRoutine("CoErosion", CoErosion());
+        StartSteps<Safezone>("CoErosion", static (bush, phase) => bush.ErosionStep(phase), Wearing);
     }
 
     private void OnHoodExit(SceneObject other)
@@ -132,35 +134,42 @@ public sealed class Safezone : Component, ITriggerListener
         Effects.Play(_fx);
     }
 
-    private IEnumerator CoErosion()
+    /// <summary>
+    /// One frame of a wear routine: it wears the bush while hoods stand in it, destroys it once worn out, then lets
+    /// the empty bush recover. Returns the phase of the next frame.
+    /// </summary>
+    private int ErosionStep(int phase)
     {
-        if (IsHideSeekLevel()) yield break;
-        while (_occupantList.Count > 0 && _durability > Empty)
+        if (phase == Wearing)
         {
-            _durability -= _erosionRate;
-            ApplyWearScale();
-            Effects.Sustain(_fx);
-            yield return null;
+            if (IsHideSeekLevel()) return RoutineSteps.Done;
+            if (_occupantList.Count > 0 && _durability > Empty)
+            {
+                _durability -= _erosionRate;
+                ApplyWearScale();
+                Effects.Sustain(_fx);
+                return Wearing;
+            }
+            // Several wear routines may see the bush run out in the same frame; only the first destroys it.
+            if (_durability <= Empty && _isActive)
+            {
+                ToggleActiveState(false, false);
+                return Recovering;
+            }
         }
-        // Several wear routines may see the bush run out in the same frame; only the first destroys it.
-        if (_durability <= Empty && _isActive)
-        {
-            ToggleActiveState(false, false);
-            yield return null;
-        }
-        while (_occupantList.Count == 0 && _durability < _maxDurability)
+        if (_occupantList.Count == 0 && _durability < _maxDurability)
         {
             _durability = MathF.Min(_durability + _regenRate, _maxDurability);
             ApplyWearScale();
             Effects.Sustain(_fx);
-            yield return null;
+            return Recovering;
         }
         if (_durability >= _maxDurability) SetGraphicScale(Vector3.One);
+        return RoutineSteps.Done;
     }
 
-    private IEnumerator CoRespawn()
+    private void Regrow()
     {
-        yield return Wait.Seconds(_respawnTime);
         ToggleActiveState(true, false);
         _regrowTween?.Kill();
         if (graphicAsset is not null)
@@ -172,17 +181,15 @@ public sealed class Safezone : Component, ITriggerListener
     }
 
     /// <summary>
-    /// Switches the trigger off and on again a second later, so that hoods already standing in a bush that has just
+    /// A second later, switches the trigger off and on again, so that hoods already standing in a bush that has just
     /// come back are reported as fresh entries and hidden without moving.
     /// </summary>
-    private IEnumerator RefreshCollider()
+    private void RefreshCollider() => StartTimer<Safezone>("RefreshCollider", ColliderRefreshDelay, static bush =>
     {
-        yield return RefreshWait;
-        if (_trigger is null) yield break;
-        _trigger.Enabled = false;
-        yield return Wait.EndOfFrame;
-        _trigger.Enabled = true;
-    }
+        if (bush._trigger is null) return;
+        bush._trigger.Enabled = false;
+        bush._trigger.Enabled = true;
+    });
 
     private void ApplyWearScale()
     {

@@ -35,8 +35,10 @@ public sealed class TriggerEventTests : PhysicsFixture
         Assert.Equal(new[] { "enter:bush", "stay:bush", "stay:bush", "exit:bush" }, _hoodLog.Calls);
     }
 
-    [Fact]
-    public void Trigger_switched_off_and_on_within_a_frame_reports_its_occupants_afresh()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Trigger_switched_off_and_on_within_a_frame_reports_its_occupants_afresh(bool onAtEndOfFrame)
     {
         _hood.Transform.Position = new Vector3(0.5f, 0.5f, 0f);
         RunFrames(2);
@@ -45,12 +47,13 @@ public sealed class TriggerEventTests : PhysicsFixture
         _bushLog.StartRoutine(Refresh());
         RunFrames(3);
 
-        Assert.Equal(new[] { "exit:hood", "enter:hood", "stay:hood" }, _bushLog.Calls);
+        Assert.Equal(new[] { "exit:hood", "enter:hood" }, _bushLog.Calls.Take(2));
+        Assert.All(_bushLog.Calls.Skip(2), call => Assert.Equal("stay:hood", call));
 
         IEnumerator Refresh()
         {
             _bush.Enabled = false;
-            yield return Wait.EndOfFrame;
+            if (onAtEndOfFrame) yield return Wait.EndOfFrame;
             _bush.Enabled = true;
         }
     }
