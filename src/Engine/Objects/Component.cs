@@ -122,6 +122,14 @@ public abstract class Component
     public RoutineHandle StartSteps<T>(string name, Func<T, int, int> step, int state = 0) where T : Component =>
         Runtime.Routines.StartSteps(Self<T>(), name, step, RoutineCallAdapters<T>.Steps, state);
 
+    /// <summary>
+    /// Calls <paramref name="progress"/> with this component and the part of <paramref name="seconds"/> passed on
+    /// the game clock: 0 now, then once a frame until a last call with 1, as a routine named
+    /// <paramref name="name"/>. An animation that allocates nothing when <paramref name="progress"/> is a static lambda.
+    /// </summary>
+    public RoutineHandle StartProgress<T>(string name, float seconds, Action<T, float> progress) where T : Component =>
+        Runtime.Routines.StartProgress(Self<T>(), name, seconds, progress, RoutineCallAdapters<T>.Progress);
+
     private T Self<T>() where T : Component =>
         this as T ?? throw new InvalidOperationException($"A routine of '{Name}' takes a {typeof(T).Name}, but this is a {GetType().Name}.");
 

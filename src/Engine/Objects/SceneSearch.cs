@@ -56,7 +56,7 @@ public static class SceneSearch
     private static int CountTree(SceneObject obj)
     {
         int count = 1;
-        foreach (Transform child in obj.Transform.Children) count += CountTree(child.SceneObject);
+        for (int i = 0; i < obj.Transform.ChildCount; i++) count += CountTree(obj.Transform.GetChild(i).SceneObject);
         return count;
     }
 
@@ -64,9 +64,9 @@ public static class SceneSearch
     {
         if (!obj.ActiveSelf) return null;
         if (obj.Name == name) return obj;
-        foreach (Transform child in obj.Transform.Children)
+        for (int i = 0; i < obj.Transform.ChildCount; i++)
         {
-            SceneObject? found = FindIn(child.SceneObject, name);
+            SceneObject? found = FindIn(obj.Transform.GetChild(i).SceneObject, name);
             if (found is not null) return found;
         }
         return null;

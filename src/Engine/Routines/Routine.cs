@@ -22,9 +22,14 @@ internal sealed class Routine
     /// <summary>The game's callback of a timed call or a step function, and the typed adapter that calls it.</summary>
     public Delegate? Callback { get; private set; }
     public RoutineCallAdapter? Adapter { get; private set; }
+    public RoutineProgressAdapter? ProgressAdapter { get; private set; }
 
     /// <summary>The state a step function passes from one step to the next.</summary>
     public int StepState { get; set; }
+
+    /// <summary>Game-clock seconds of a progress routine: how long it lasts and how much of it has passed.</summary>
+    public float Duration { get; private set; }
+    public float Elapsed { get; set; }
 
     public RoutineWait Wait { get; set; }
     public long ReadyFrame { get; set; }
@@ -44,6 +49,16 @@ internal sealed class Routine
         Callback = callback;
         Adapter = adapter;
         StepState = state;
+    }
+
+    public void BeginProgress(Component owner, string name, Delegate callback, RoutineProgressAdapter adapter, float duration)
+    {
+        Begin(owner, name, RoutineBody.Progress);
+        Callback = callback;
+        ProgressAdapter = adapter;
+        Duration = duration;
+        Elapsed = 0f;
+        StepState = 0;
     }
 
     private void Begin(Component owner, string name, RoutineBody body)
@@ -66,6 +81,7 @@ internal sealed class Routine
         Stack.Clear();
         Callback = null;
         Adapter = null;
+        ProgressAdapter = null;
         Condition = null;
         AwaitedRoutine = default;
     }
@@ -76,6 +92,7 @@ internal enum RoutineBody
     Iterator,
     TimedCall,
     Steps,
+    Progress,
 }
 
 internal enum RoutineWait

@@ -42,6 +42,14 @@ public sealed class RoutineScheduler
         return Launch(routine);
     }
 
+    internal RoutineHandle StartProgress(Component owner, string name, float seconds, Delegate progress, RoutineProgressAdapter adapter)
+    {
+        if (!CanStart(owner, name)) return default;
+        Routine routine = Rent();
+        routine.BeginProgress(owner, name, progress, adapter, seconds);
+        return Launch(routine);
+    }
+
     private static bool CanStart(Component owner, string name)
     {
         if (owner.SceneObject.ActiveInHierarchy && owner.Alive) return true;
@@ -180,13 +188,16 @@ public sealed class RoutineScheduler
         else AdvanceCall(r);
     }
 
-    /// <summary>A timed call runs its callback once; a step function runs one step and waits a frame for the next.</summary>
+    /// <summary>
+    /// A timed call runs its callback once; a step function runs one step and a progress routine reports how far
+    /// it is, each then waiting a frame for the next.
+    /// </summary>
     private void AdvanceCall(Routine r)
     {
         int next;
         try
         {
-            next = r.Adapter!(r.Callback!, r.Owner, r.StepState);
+            next = r.Body == RoutineBody.Progress ? ReportProgress(r) : r.Adapter!(r.Callback!, r.Owner, r.StepState);
         }
         catch (Exception ex)
         {
@@ -202,6 +213,15 @@ public sealed class RoutineScheduler
         }
         r.StepState = next;
         WaitOneFrame(r);
+    }
+
+    /// <summary>Reports 0 when the routine starts, then the part of its time passed each frame; it ends once that is 1.</summary>
+    private int ReportProgress(Routine r)
+    {
+        if (r.StepState > 0) r.Elapsed += _runtime.Time.Delta;
+        float progress = r.Duration > 0f ? MathF.Min(r.Elapsed / r.Duration, 1f) : 1f;
+        r.ProgressAdapter!(r.Callback!, r.Owner, progress);
+        return progress >= 1f ? RoutineSteps.Done : 1;
     }
 
     private void AdvanceIterator(Routine r)

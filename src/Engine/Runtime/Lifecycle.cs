@@ -280,7 +280,7 @@ internal sealed class Lifecycle
     private static void MarkDead(SceneObject obj)
     {
         obj.MarkDestroyed();
-        foreach (Transform child in obj.Transform.Children) MarkDead(child.SceneObject);
+        for (int i = 0; i < obj.Transform.ChildCount; i++) MarkDead(obj.Transform.GetChild(i).SceneObject);
     }
 
     private void CallDestroyed(Component c) => Call(c, static c => c.OnDestroyed(), nameof(Component.OnDestroyed));

@@ -3,7 +3,6 @@ using BasketDash.Engine.Diagnostics;
 using BasketDash.Engine.Mathematics;
 using BasketDash.Engine.Objects;
 using BasketDash.Engine.Rendering;
-using BasketDash.Engine.Routines;
 using BasketDash.Engine.Timing;
 using BasketDash.Game.Core;
 using BasketDash.Game.Level;
@@ -14,10 +13,10 @@ namespace BasketDash.Game.Characters;
 public sealed partial class RidingHood
 {
     private const float IconScaleSeconds = 0.3f;
+    private const float IconPopSeconds = 1f;
     private const int GaugeFilling = 0;
     private const int GaugeFull = 1;
     private float _iconPopFrom;
-    private float _iconPopTime;
     private bool _iconPopDone;
 
     /// <summary>Height above the hood of the first carried ingredient; each next one sits a unit higher.</summary>
@@ -208,27 +207,24 @@ public sealed partial class RidingHood
     {
         _iconPopFrom = _appleIcon!.Transform.LocalScale.X;
         _iconPopDone = done;
-        _iconPopTime = 0f;
-        StartSteps<RidingHood>("AppleIcon", static (hood, step) => hood.PopAppleIconStep(step > 0) ? step + 1 : RoutineSteps.Done);
+        StartProgress<RidingHood>("AppleIcon", IconPopSeconds, static (hood, t) => hood.PopAppleIconAt(t * IconPopSeconds));
     }
 
-    /// <summary>One frame of the icon's pop: it scales to its end size, and wobbles for a second when the gauge filled.</summary>
-    private bool PopAppleIconStep(bool later)
+    /// <summary>The icon <paramref name="t"/> seconds into its pop: it scales to its end size, and wobbles when the gauge filled.</summary>
+    private void PopAppleIconAt(float t)
     {
-        if (later) _iconPopTime += GameTime.Delta;
         Transform icon = _appleIcon!.Transform;
-        float to = _iconPopDone ? 1f : 0f, t = _iconPopTime;
-        if (t >= 1f)
+        float to = _iconPopDone ? 1f : 0f;
+        if (t >= IconPopSeconds)
         {
             icon.LocalScale = new Vector3(to);
             icon.LocalRotation = Quaternion.Identity;
-            return false;
+            return;
         }
         float scale = t < IconScaleSeconds ? _iconPopFrom + (to - _iconPopFrom) * t / IconScaleSeconds : to;
         icon.LocalScale = new Vector3(scale);
         float wobble = _iconPopDone ? MathF.Sin(t * 10f * MathF.Tau) * 90f * (1f - t) * Angles.DegToRad : 0f;
         icon.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, wobble);
-        return true;
     }
 
     /// <summary>True when the hood has what its level's mode asks for.</summary>

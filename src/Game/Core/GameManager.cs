@@ -1,5 +1,6 @@
 using System.Collections;
 using BasketDash.Engine.Diagnostics;
+using BasketDash.Engine.Mathematics;
 using BasketDash.Engine.Objects;
 using BasketDash.Engine.Timing;
 using BasketDash.Engine.Tweening;
@@ -93,6 +94,11 @@ public sealed class GameManager : GenericSingleton<GameManager>
 
     /// <summary>The opacity of the vignette, faded by <see cref="ChangeVignette"/>.</summary>
     public float VignetteAlpha { get; private set; }
+
+    private const string VignetteRoutine = "Vignette";
+    private const float VignetteFadeSeconds = 0.5f;
+    private float _vignetteFrom;
+    private float _vignetteTo;
 
     /// <summary>The sky chosen by <see cref="NextAmbiance"/>, if any.</summary>
     public string? ActiveSkybox { get; private set; }
@@ -387,8 +393,11 @@ public sealed class GameManager : GenericSingleton<GameManager>
     /// <summary>Fades the vignette in or out over half a second.</summary>
     public void ChangeVignette(bool active)
     {
-        Tween.KillTarget(this);
-        Tween.To(() => VignetteAlpha, a => VignetteAlpha = a, active ? 1f : 0f, 0.5f).SetTarget(this);
+        StopRoutine(VignetteRoutine);
+        _vignetteFrom = VignetteAlpha;
+        _vignetteTo = active ? 1f : 0f;
+        StartProgress<GameManager>(VignetteRoutine, VignetteFadeSeconds, static (game, progress) =>
+            game.VignetteAlpha = Maths.Lerp(game._vignetteFrom, game._vignetteTo, Eases.Evaluate(Ease.OutQuad, progress)));
     }
 
     /// <summary>Draws the vignette beneath its sibling UI.</summary>

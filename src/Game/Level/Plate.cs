@@ -2,7 +2,6 @@ using System.Drawing;
 using BasketDash.Engine.Objects;
 using BasketDash.Engine.Physics;
 using BasketDash.Engine.Rendering;
-using BasketDash.Engine.Tweening;
 using BasketDash.Game.Characters;
 using BasketDash.Game.Core;
 
@@ -16,6 +15,8 @@ public abstract class Plate : Component, ITriggerListener
 {
     /// <summary>The gauge's full arc, in degrees.</summary>
     public const float FullArc = 360f;
+
+    private const string CooldownRoutine = "Cooldown";
 
     protected PlateType _type;
 
@@ -31,7 +32,6 @@ public abstract class Plate : Component, ITriggerListener
     public float _cooldownDuration = 5f;
 
     private float _cooldownArc = FullArc;
-    private Tween? _cooldownTween;
 
     /// <summary>The plate's scrolling surface, carrying a <see cref="ScrollingUV"/> and a mesh renderer.</summary>
     public SceneObject? _graph;
@@ -74,7 +74,6 @@ public abstract class Plate : Component, ITriggerListener
 
     protected override void OnDestroyed()
     {
-        _cooldownTween?.Kill();
         if (GameManager.HasInstance) GameManager.Instance.RetryEvent -= Ready;
     }
 
@@ -82,8 +81,7 @@ public abstract class Plate : Component, ITriggerListener
     public void Ready()
     {
         // A retry re-arms a cooling plate: its gauge must not go on filling from where the cool-down was.
-        _cooldownTween?.Kill();
-        _cooldownTween = null;
+        StopRoutine(CooldownRoutine);
         SetSurface(_enabledAnimationRate, _enabledMeshColor, _emission);
         _isUsed = false;
         SetArc(FullArc);
@@ -95,8 +93,12 @@ public abstract class Plate : Component, ITriggerListener
         SetSurface(_disabledAnimationRate, _disabledMeshColor, Color.Black);
         _isUsed = true;
         Effects.Play(_triggerFX);
-        _cooldownTween?.Kill();
-        _cooldownTween = Tween.Value(0f, FullArc, _cooldownDuration, SetArc).SetEase(Ease.Linear).OnComplete(Ready);
+        StopRoutine(CooldownRoutine);
+        StartProgress<Plate>(CooldownRoutine, _cooldownDuration, static (plate, progress) =>
+        {
+            if (progress < 1f) plate.SetArc(FullArc * progress);
+            else plate.Ready();
+        });
     }
 
     /// <summary>The plate's effect on the hood that stepped on it.</summary>

@@ -18,6 +18,7 @@ public sealed class Safezone : Component, ITriggerListener
     private const float GraceAfterDestruction = 2f;
     private const float ColliderRefreshDelay = 1f;
     private const float RegrowDuration = 0.4f;
+    private const string RegrowRoutine = "Regrow";
 
     /// <summary>Worn-out threshold; absorbs the rounding of many small float steps.</summary>
     private const float Empty = 1e-4f;
@@ -51,7 +52,6 @@ public sealed class Safezone : Component, ITriggerListener
 
     private BoxCollider? _trigger;
     private readonly OverlapCounter _overlaps = new();
-    private Tween? _regrowTween;
 
     /// <summary>The bush stands and hides.</summary>
     public bool IsActive => _isActive;
@@ -69,14 +69,12 @@ public sealed class Safezone : Component, ITriggerListener
         if (_trigger is not null) _trigger.IsTrigger = true;
     }
 
-    protected override void OnDestroyed() => _regrowTween?.Kill();
-
     /// <summary>Restores the bush for a new attempt.</summary>
     public void ResetData()
     {
         StopRoutine("CoErosion");
         StopRoutine("CoRespawn");
-        _regrowTween?.Kill();
+        StopRoutine(RegrowRoutine);
         RefreshCollider();
         _occupantList.Clear();
         _overlaps.Clear();
@@ -171,11 +169,11 @@ public sealed class Safezone : Component, ITriggerListener
     private void Regrow()
     {
         ToggleActiveState(true, false);
-        _regrowTween?.Kill();
+        StopRoutine(RegrowRoutine);
         if (graphicAsset is not null)
         {
-            graphicAsset.Transform.LocalScale = Vector3.Zero;
-            _regrowTween = graphicAsset.Transform.TweenScale(Vector3.One, RegrowDuration).SetEase(Ease.OutBack);
+            StartProgress<Safezone>(RegrowRoutine, RegrowDuration, static (bush, progress) =>
+                bush.SetGraphicScale(new Vector3(Eases.Evaluate(Ease.OutBack, progress))));
         }
         _durability = _maxDurability;
     }

@@ -162,4 +162,35 @@ public sealed class TimerAndStepRoutineTests : EngineFixture
         Host host = NewHost();
         Assert.Throws<InvalidOperationException>(() => host.StartTimer<Other>("t", 1f, static _ => { }));
     }
+
+    [Fact]
+    public void Progress_runs_from_zero_now_to_one_on_the_game_clock_and_then_ends()
+    {
+        Host host = NewHost();
+        var seen = new List<float>();
+        host.StartProgress<Host>("grow", 0.05f, (_, p) => seen.Add(p));
+        Assert.Equal(new[] { 0f }, seen);
+        Runtime.Time.Scale = 0f;
+        RunFrames(5);
+        Assert.All(seen, p => Assert.Equal(0f, p));
+        Runtime.Time.Scale = 1f;
+        RunFrames(10);
+        Assert.Equal(1f, seen[^1]);
+        Assert.Single(seen, p => p == 1f);
+        Assert.True(seen.Zip(seen.Skip(1)).All(pair => pair.Second >= pair.First));
+        Assert.False(host.IsRoutineRunning("grow"));
+    }
+
+    [Fact]
+    public void A_progress_routine_reused_from_the_pool_starts_again_from_zero()
+    {
+        Host host = NewHost();
+        host.StartProgress<Host>("a", 0.02f, static (_, _) => { });
+        RunFrames(5);
+        var seen = new List<float>();
+        host.StartProgress<Host>("b", 1f, (_, p) => seen.Add(p));
+        Runtime.RunFrame();
+        Assert.Equal(0f, seen[0]);
+        Assert.InRange(seen[1], 0.01f, 0.02f);
+    }
 }
