@@ -17,6 +17,12 @@ public static class RichTextParser
     {
         plain.Clear();
         spans.Clear();
+        if (!source.Contains('<'))
+        {
+            plain.Append(source);
+            if (source.Length > 0) spans.Add(new TextSpan(0, source.Length, baseColor, bold, italic));
+            return;
+        }
         var colors = new Stack<Color>();
         colors.Push(baseColor);
         int boldDepth = bold ? 1 : 0, italicDepth = italic ? 1 : 0;

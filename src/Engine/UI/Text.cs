@@ -12,6 +12,7 @@ namespace BasketDash.Engine.UI;
 public sealed class Text : Graphic
 {
     private readonly StringBuilder _plain = new();
+    private string _plainText = "";
     private readonly List<TextSpan> _spans = new();
     private readonly TextLayout _layout = new();
     private (string? Value, Color Color, bool Bold, bool Italic, bool Rich) _parsedKey;
@@ -62,7 +63,7 @@ public sealed class Text : Graphic
         get
         {
             Parse();
-            return _plain.ToString();
+            return _plainText;
         }
     }
 
@@ -83,7 +84,7 @@ public sealed class Text : Graphic
         {
             Parse();
             var layout = new TextLayout();
-            layout.Layout(_plain.ToString(), _spans, RegularFace, BoldFace, FontSize, float.MaxValue, false, LineSpacing);
+            layout.Layout(_plainText, _spans, RegularFace, BoldFace, FontSize, float.MaxValue, false, LineSpacing);
             return layout.Width;
         }
     }
@@ -220,6 +221,8 @@ public sealed class Text : Graphic
             _spans.Clear();
             if (value.Length > 0) _spans.Add(new TextSpan(0, value.Length, Color, Bold, Italic));
         }
+        // A text without tags is its own visible text: no copy is made each time it changes.
+        _plainText = _plain.Equals(value.AsSpan()) ? value : _plain.ToString();
     }
 
     private void Relayout(Vector2 size)
@@ -228,7 +231,7 @@ public sealed class Text : Graphic
         var key = (FontSize, size.X, size.Y, Wrap, AutoSize, MinFontSize, LineSpacing, Font, (IFontMetrics?)RegularFace.Metrics);
         if (key == _layoutKey && _fittedSize > 0) return;
         _layoutKey = key;
-        string plain = _plain.ToString();
+        string plain = _plainText;
         float fontSize = FontSize;
         while (true)
         {

@@ -15,6 +15,7 @@ namespace BasketDash.Game.Characters;
 /// <summary>
 /// The rival hoods: creates them from one template, keeps the live ones, places the first ones and the hiders of a
 /// level, trickles more in from the level's edges out of the player's view, and tells them to choose new objectives.
+/// A rival that leaves play goes to a pool, and a later spawn brings it back instead of building a new hood.
 /// </summary>
 public sealed class AIManager : GenericSingleton<AIManager>
 {
@@ -47,6 +48,9 @@ public sealed class AIManager : GenericSingleton<AIManager>
 
     /// <summary>What became of the rivals of the level in play.</summary>
     public RivalStats Stats { get; } = new();
+
+    /// <summary>The rivals out of play, waiting to be spawned again.</summary>
+    public RivalHoodPool Pool { get; } = new();
 
     /// <summary>The template index of the level in play; levels standing on their own count as ordinary ones.</summary>
     private static int LevelId => LevelManager.HasInstance ? LevelManager.Instance.ActualLevelID : -1;
@@ -95,8 +99,8 @@ public sealed class AIManager : GenericSingleton<AIManager>
     }
 
     /// <summary>
-    /// Creates one rival on the walkable surface near <paramref name="pos"/>; false, creating nothing, when no surface
-    /// lies near or the point is outside the level.
+    /// Puts one rival on the walkable surface near <paramref name="pos"/>, a pooled hood if one waits, else a new one;
+    /// false, placing nothing, when no surface lies near or the point is outside the level.
     /// </summary>
     public bool SpawnAI(Vector3 pos)
     {
@@ -107,13 +111,22 @@ public sealed class AIManager : GenericSingleton<AIManager>
             DebugLog.Info($"No rival at {pos}: no walkable surface near it, or outside the level");
             return false;
         }
-        SceneObject hood = SceneObject.Instantiate(_pawnTemplate, hit.Position, Quaternion.Identity);
-        if (hood.GetComponent<Pawn>() is not { } pawn)
+        if (Pool.Take() is { } pooled)
         {
-            hood.Destroy();
-            return false;
+            pooled.Reenter(hit.Position);
+            AddPawn(pooled);
+            pooled.BeginRun();
         }
-        AddPawn(pawn);
+        else
+        {
+            SceneObject hood = SceneObject.Instantiate(_pawnTemplate, hit.Position, Quaternion.Identity);
+            if (hood.GetComponent<Pawn>() is not { } pawn)
+            {
+                hood.Destroy();
+                return false;
+            }
+            AddPawn(pawn);
+        }
         Stats.Spawned++;
         return true;
     }
@@ -149,6 +162,13 @@ public sealed class AIManager : GenericSingleton<AIManager>
         Wolf.Instance.RemovePawnToSeeker(pw.SceneObject);
     }
 
+    /// <summary>Switches off a rival that has left play and keeps it for a later spawn; the wolf no longer hunts it.</summary>
+    public void Release(Pawn pw)
+    {
+        if (Wolf.HasInstance) Wolf.Instance.RemovePawnToSeeker(pw.SceneObject);
+        Pool.Return(pw);
+    }
+
     private IEnumerator CyclingSpawnAI(Level.Level level)
     {
         WaitSeconds interval = Wait.Seconds(SpawnInterval);
@@ -174,7 +194,7 @@ public sealed class AIManager : GenericSingleton<AIManager>
         foreach (Pawn pawn in Pawns) pawn.Controller?.TeleportToDestination();
     }
 
-    /// <summary>Removes every rival between levels.</summary>
+    /// <summary>Takes every rival out of play between levels, back to the pool.</summary>
     public void ResetPawns()
     {
         foreach (Pawn pawn in Pawns) pawn.ResetData();

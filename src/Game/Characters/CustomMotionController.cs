@@ -52,6 +52,7 @@ public sealed class CustomMotionController : Component
     private SceneObject? _actualTarget;
     private PathFollowBehaviour? _pathfinding;
     private bool _isPawn;
+    private float _ownSpeed;
     private bool _isStopped;
     private float _speedMultiplier = 1f;
     private float _speedAnimationMultiplier = 1f;
@@ -81,7 +82,8 @@ public sealed class CustomMotionController : Component
             return;
         }
         _isPawn = GetComponent<RidingHood>() is not null && GetComponent<Player>() is null;
-        if (_isPawn) _movementSpeed += SharedRandom.Range(-_speedVariation, _speedVariation);
+        _ownSpeed = _movementSpeed;
+        DrawSpeed();
         _pathfinding = GetComponentInChildren<PathFollowBehaviour>(includeInactive: true);
         _characterController = GetComponent<CharacterMover>();
     }
@@ -117,6 +119,27 @@ public sealed class CustomMotionController : Component
         if (_pathfinding?.Agent is { } agent && agent.Transform != Transform) agent.Transform.LocalPosition = Vector3.Zero;
         _characterController?.SimpleMove(desired * _movementSpeed * _speedMultiplier);
         AnimatorController.UpdateRunningSpeed(_animationSpeed * _speedAnimationMultiplier * _movementSpeed * 0.5f);
+    }
+
+    // A rival hood runs at its own speed, drawn afresh for each of its runs.
+    private void DrawSpeed()
+    {
+        _movementSpeed = _ownSpeed;
+        if (_isPawn) _movementSpeed += SharedRandom.Range(-_speedVariation, _speedVariation);
+    }
+
+    /// <summary>
+    /// Forgets the last run of a character brought back into play: no destination or path, free to run, no
+    /// speed-up left, and a newly drawn speed.
+    /// </summary>
+    public void ResetForNewRun()
+    {
+        _isStopped = false;
+        _actualTarget = null;
+        _pathfinding?.Agent?.ResetPath();
+        _speedMultiplier = 1f;
+        _speedAnimationMultiplier = 1f;
+        DrawSpeed();
     }
 
     private void TurnToward(Vector3 direction, float maxDegrees)

@@ -42,6 +42,9 @@ public sealed class DangerZone : Component, ITriggerListener
             physics.IgnoreLayerCollision(GameLayers.DangerZone, other, !_layermaskTargeted.Contains(other));
     }
 
+    // A switched-off sphere hears none of its exits: it starts again with nothing inside.
+    protected override void OnDisabled() => _dangersInside = 0;
+
     void ITriggerListener.OnTriggerEnter(Collider other)
     {
         if (_layermaskTargeted.Contains(other.Layer) && ++_dangersInside == 1) _pawn?.SeekSafezone(true);

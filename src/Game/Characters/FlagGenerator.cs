@@ -7,10 +7,15 @@ namespace BasketDash.Game.Characters;
 /// <summary>Hands out random flags to the rival hoods and the wolf's name tag.</summary>
 public sealed class FlagGenerator : Component
 {
-    /// <summary>Every flag design of the game; filled when the component is created.</summary>
+    /// <summary>Every flag design of the game, each with its sprite; filled when the component is created.</summary>
     public static FlagImage[] Flags { get; private set; } = Array.Empty<FlagImage>();
 
-    protected override void OnCreate() => Flags = FlagDesigns.DrawAll().ToArray();
+    // The sprites are made here, at load, so that no rival spawned in play has to make one for its name tag.
+    protected override void OnCreate()
+    {
+        Flags = FlagDesigns.DrawAll().ToArray();
+        foreach (FlagImage flag in Flags) _ = flag.Sprite;
+    }
 
     /// <summary>A flag drawn uniformly from <see cref="Flags"/>; fails while there is none.</summary>
     public static FlagImage GetRandomFlag()

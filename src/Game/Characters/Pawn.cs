@@ -49,12 +49,35 @@ public sealed class Pawn : Component, ITriggerListener
         if (_controller is not null) _controller.HidingSpotReached += Hide;
     }
 
-    protected override void OnStart()
+    protected override void OnStart() => BeginRun();
+
+    /// <summary>
+    /// Starts the hood's run in the level in play: it takes the level's mode, joins the race, dresses in a skin and
+    /// chooses its first objective. A new hood does this when it starts, a reused one each time it is spawned.
+    /// </summary>
+    public void BeginRun()
     {
         _currentGameMode = CurrentLevel.Find()?.CurrentMode ?? GameMode.Classic;
         JoinRace();
         GetSkin();
         GetNextTarget();
+    }
+
+    /// <summary>
+    /// Brings a hood kept out of play back at <paramref name="position"/>, switched on and with nothing left of its
+    /// last run: standing, empty-handed, out of the bushes, no bonus, no destination, a new name and flag.
+    /// </summary>
+    public void Reenter(Vector3 position)
+    {
+        Transform.Position = position;
+        Transform.Rotation = Quaternion.Identity;
+        SceneObject.SetActive(true);
+        _hasLeftPlay = false;
+        _isHiding = false;
+        CurrentHidingSpot = null;
+        _controller?.ResetForNewRun();
+        _ridingHood?.ResetForNewRun();
+        GetComponent<AICharacter>()?.ChangeName();
     }
 
     // The hood runs the level's race under the name and flag of its tag.
@@ -202,7 +225,7 @@ public sealed class Pawn : Component, ITriggerListener
         if (!LeavePlay()) return;
         AIManager.Instance.Stats.Eaten++;
         _ridingHood?.Die(true);
-        SceneObject.Destroy();
+        ReturnToPool();
     }
 
     /// <summary>Reached grandmother's house ready to win: the hood finishes the race and leaves with its load.</summary>
@@ -214,7 +237,7 @@ public sealed class Pawn : Component, ITriggerListener
         AIManager.Instance.Stats.Finished++;
         _ridingHood?.Die(false);
         if (_ridingHood is not null) LeaderboardManager.Instance.HasFinished(_ridingHood.CompetitorData, false);
-        SceneObject.Destroy();
+        ReturnToPool();
     }
 
     /// <summary>A classic finish puts the ingredients back and sends every rival after them again.</summary>
@@ -254,11 +277,26 @@ public sealed class Pawn : Component, ITriggerListener
         return true;
     }
 
-    /// <summary>Removes the hood between levels.</summary>
+    /// <summary>Takes the hood out of play between levels.</summary>
     public void ResetData()
     {
         _hasLeftPlay = true;
-        SceneObject.Destroy();
+        ReturnToPool();
+    }
+
+    // Switched off with the hood, an ingredient still in its basket would vanish from the level: it goes back to
+    // its spawn point first.
+    private void ReturnToPool()
+    {
+        if (_ridingHood is not null)
+        {
+            foreach (Ingredient ingredient in _ridingHood.Ingredients)
+            {
+                if (ingredient.IsAlive() && !ingredient.SceneObject.IsDestroyPending && ingredient.Transform.Parent == Transform)
+                    ingredient.ResetData();
+            }
+        }
+        AIManager.Instance.Release(this);
     }
 
     /// <summary>Restores every bush of the level.</summary>

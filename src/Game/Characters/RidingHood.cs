@@ -143,17 +143,51 @@ public sealed partial class RidingHood : Component, ITriggerListener
         _targetLine = GetComponentInChildren<LineRenderer>(includeInactive: true);
         if (_targetLine is not null && IsThePlayer) _targetLine = null;
         Ingredients = new List<Ingredient>();
-        _zoneMaxValue = ZoneIngredientManager.Instance.MaxValue;
-        if (CurrentLevel.Find() is { } level) _currentGameMode = level.CurrentMode;
         if (IsThePlayer)
         {
             _getUpCooldown = 2f;
             _electrifyDuration = 2f;
         }
+        SetUpForLevel();
+    }
+
+    // The level's mode and zone gauge, the aim line hidden and the speed and shock effects off.
+    private void SetUpForLevel()
+    {
+        _zoneMaxValue = ZoneIngredientManager.Instance.MaxValue;
+        if (CurrentLevel.Find() is { } level) _currentGameMode = level.CurrentMode;
         SetupZoneGauge(_currentGameMode == GameMode.Zones);
         _targetLine?.SceneObject.SetActive(false);
         _FXSpeed?.SetActive(false);
         _FXElectrify?.SetActive(false);
+    }
+
+    /// <summary>
+    /// Forgets everything of a rival hood's last run before it is spawned again: basket, gauge, dash, fall, bush,
+    /// bonuses and aim are as on a new hood, every effect is off and empty, and it takes the mode of the level in play.
+    /// </summary>
+    public void ResetForNewRun()
+    {
+        ResetData(false);
+        IsReadyToGetUp = false;
+        StopPreparingTackleForAI();
+        _AITarget = null;
+        SwitchOff(_stunnedFX);
+        SwitchOff(_tackleFX);
+        SwitchOff(_beTackledFX);
+        SwitchOff(_groundSlamFX);
+        SwitchOff(_shieldFX);
+        SwitchOff(_startAuraFX);
+        SwitchOff(_FXSpeed);
+        SwitchOff(_FXElectrify);
+        SetUpForLevel();
+    }
+
+    private static void SwitchOff(SceneObject? effect)
+    {
+        if (effect is null) return;
+        effect.GetComponent<ParticleEmitter>()?.Stop(clear: true);
+        effect.SetActive(false);
     }
 
     protected override void OnUpdate()
@@ -379,6 +413,8 @@ public sealed partial class RidingHood : Component, ITriggerListener
     /// <summary>Enters or leaves a bush; with <paramref name="direct"/> false every effect happens but the hidden flag stays.</summary>
     public void ToggleInSafezone(bool active, bool direct)
     {
+        // A rival switched off out of play leaves its bush unseen; its next run starts outside any bush.
+        if (!IsThePlayer && !SceneObject.ActiveInHierarchy) return;
         if (IsInSafezone == active && active && !IsThePlayer && !AICanEnterSafezone && _currentGameMode != GameMode.HideSeek) return;
         StopTackle();
         if (!IsThePlayer && active && !IsWolfWithin(_radiusWolfHideInBushes)) return;

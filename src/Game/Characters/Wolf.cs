@@ -8,7 +8,6 @@ using BasketDash.Engine.Physics;
 using BasketDash.Engine.Rendering;
 using BasketDash.Engine.Randomness;
 using BasketDash.Engine.Routines;
-using BasketDash.Engine.Tweening;
 using BasketDash.Game.Level;
 using BasketDash.Game.UI;
 using BasketDash.Game.Core;
@@ -28,7 +27,6 @@ public sealed class Wolf : GenericSingleton<Wolf>
     private const float WanderMarkerReach = 2f;
     private const float StuckCheckSeconds = 3f;
     private const float BiteHeight = 2f;
-    private const float BiteLifetime = 1f;
 
     // The steps of the wandering and chasing routines: the one run when they start, and every later one.
     private const int FirstStep = 0;
@@ -43,6 +41,8 @@ public sealed class Wolf : GenericSingleton<Wolf>
 
     /// <summary>The bite effect.</summary>
     public Template? _fxBite;
+
+    private readonly List<SceneObject> _bites = new();
 
     private bool _isWanderingAround;
 
@@ -178,14 +178,33 @@ public sealed class Wolf : GenericSingleton<Wolf>
         return richest ?? nearest;
     }
 
-    /// <summary>Shows the bite effect at <paramref name="pos"/>.</summary>
+    /// <summary>Shows the bite effect at <paramref name="pos"/>, in an effect whose last burst has played out if there is one.</summary>
     public void Bite(Vector3 pos)
     {
         GetComponent<Animator>()?.SetTrigger(WolfModelAnimator.BiteTrigger);
         if (_fxBite is null) return;
-        SceneObject fx = SceneObject.Instantiate(_fxBite, pos + Vector3.UnitY * BiteHeight, Quaternion.Identity);
+        Vector3 at = pos + Vector3.UnitY * BiteHeight;
+        SceneObject fx = PlayedOutBite() ?? NewBite(_fxBite);
+        fx.Transform.Position = at;
         if (Camera.Main is { } camera) fx.Transform.LookAt(camera.Transform.Position);
-        Tween.Delay(BiteLifetime, fx.Destroy);
+        Effects.Play(fx);
+    }
+
+    private SceneObject? PlayedOutBite()
+    {
+        _bites.RemoveAll(static fx => !fx.IsAlive());
+        foreach (SceneObject fx in _bites)
+        {
+            if (fx.GetComponent<ParticleEmitter>() is { IsPlaying: false, Count: 0 }) return fx;
+        }
+        return null;
+    }
+
+    private SceneObject NewBite(Template template)
+    {
+        SceneObject fx = SceneObject.Instantiate(template);
+        _bites.Add(fx);
+        return fx;
     }
 
     /// <summary>Back to the start of the level, wandering.</summary>

@@ -107,17 +107,20 @@ public class AIManagerTests : RivalFixture
     }
 
     [Fact]
-    public void Resetting_removes_every_rival()
+    public void Resetting_takes_every_rival_out_of_play_into_the_pool()
     {
         Pawn a = AddRival(new Vector3(0f, 0f, 10f), "A");
         Pawn b = AddRival(new Vector3(1f, 0f, 10f), "B");
+        RunFrames(1);
 
         Manager.ResetPawns();
         RunFrames(1);
 
         Assert.Empty(AIManager.Pawns);
-        Assert.False(a.IsAlive());
-        Assert.False(b.IsAlive());
+        Assert.True(IsPooled(a));
+        Assert.True(IsPooled(b));
+        Assert.DoesNotContain(a.SceneObject, Wolf.PawnsToFollow);
+        Assert.DoesNotContain(b.SceneObject, Wolf.PawnsToFollow);
     }
 
     [Fact]

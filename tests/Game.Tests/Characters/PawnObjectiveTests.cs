@@ -110,9 +110,9 @@ public class PawnObjectiveTests : RivalFixture
         foreach (Ingredient ingredient in all) runner.RidingHood!.IngredientPickingUp(ingredient);
         runner.GetNextTarget();
 
-        for (int frame = 0; frame < 20 * 60 && runner.IsAlive(); frame++) RunFrames(1);
+        for (int frame = 0; frame < 20 * 60 && runner.SceneObject.ActiveSelf; frame++) RunFrames(1);
 
-        Assert.False(runner.IsAlive());
+        Assert.True(IsPooled(runner));
         Assert.Equal(1, Manager.Stats.Finished);
         Assert.Contains(LeaderboardManager.Instance.GetWinners(), c => c.won);
         Assert.All(all, i => Assert.Equal(i.SpawnPosition, i.Transform.Position));

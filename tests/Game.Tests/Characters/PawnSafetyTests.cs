@@ -91,7 +91,7 @@ public class PawnSafetyTests : RivalFixture
         Wolf.Transform.Position = pawn.Transform.Position + new Vector3(0.3f, 0f, 0f);
         RunFrames(2);
 
-        Assert.False(pawn.IsAlive());
+        Assert.True(IsPooled(pawn));
         Assert.Empty(AIManager.Pawns);
         Assert.DoesNotContain(pawn.SceneObject, Wolf.PawnsToFollow);
         Assert.Equal(1, Manager.Stats.Eaten);

@@ -83,6 +83,10 @@ public abstract class RivalFixture : HoodFixture
         return ingredient;
     }
 
+    /// <summary>True when <paramref name="pawn"/> has left play: switched off, no longer a live rival, kept in the pool.</summary>
+    protected bool IsPooled(Pawn pawn) =>
+        pawn.IsAlive() && !pawn.SceneObject.ActiveSelf && !AIManager.Pawns.Contains(pawn) && Manager.Pool.Contains(pawn);
+
     /// <summary>Gives <paramref name="hood"/> a load worth a dash.</summary>
     protected static void Load(RidingHood hood) => hood.IsSensitiveToTackle = true;
 }
