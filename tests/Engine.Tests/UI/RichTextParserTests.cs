@@ -24,6 +24,21 @@ public sealed class RichTextParserTests
     public void Tags_are_removed_and_everything_else_stays(string source, string expected) =>
         Assert.Equal(expected, Parse(source).Plain);
 
+    [Theory]
+    [InlineData("Morel")]
+    [InlineData("a > b")]
+    [InlineData("")]
+    public void An_untagged_text_is_one_span_in_the_base_style_replacing_what_was_there(string source)
+    {
+        var plain = new StringBuilder("old");
+        var spans = new List<TextSpan> { new(0, 3, Color.Red, false, false) };
+
+        RichTextParser.Parse(source, Color.Gold, true, true, plain, spans);
+
+        Assert.Equal(source, plain.ToString());
+        Assert.Equal(source.Length == 0 ? [] : [new TextSpan(0, source.Length, Color.Gold, true, true)], spans);
+    }
+
     [Fact]
     public void Nested_colours_and_styles_come_back_in_spans()
     {

@@ -21,6 +21,21 @@ public sealed class TextTests : UIFixture
         return new string(chars).TrimEnd();
     }
 
+    [Theory]
+    [InlineData("<b>Morel</b>", "Morel", "Fox", "Fox")]
+    [InlineData("Fox", "Fox", "<i>Morel</i>", "Morel")]
+    public void The_visible_text_and_its_lines_follow_each_new_value(string first, string firstPlain, string second, string secondPlain)
+    {
+        Text text = Label(first, 600);
+        Assert.Equal(firstPlain, text.PlainText);
+        Assert.Equal(firstPlain, Line(text, 0));
+
+        text.Value = second;
+
+        Assert.Equal(secondPlain, text.PlainText);
+        Assert.Equal(secondPlain, Line(text, 0));
+    }
+
     [Fact]
     public void Wrapping_breaks_at_the_last_space_that_fits()
     {

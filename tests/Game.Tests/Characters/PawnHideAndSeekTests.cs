@@ -79,4 +79,31 @@ public class PawnHideAndSeekTests : RivalFixture
 
         Assert.Equal(hider.CurrentHidingSpot, hider.Controller!.GetTarget());
     }
+
+    [Fact]
+    public void A_hider_taken_out_between_levels_comes_back_standing_and_runs_for_a_spot_of_the_new_level()
+    {
+        Manager._pawnTemplate = RivalTemplate();
+        Spots(new Vector3(-3f, 0f, 30f));
+        Assert.True(Manager.SpawnAI(new Vector3(0f, 0f, 20f)));
+        Pawn hider = AIManager.Pawns[0];
+        RunFrames(1);
+        Manager.TeleportAIToDestination();
+        RunFrames(2);
+        Assert.True(hider.IsHiding);
+
+        Manager.ResetPawns();
+        List<SceneObject> next = Spots(new Vector3(3f, 0f, 40f));
+        Assert.True(Manager.SpawnAI(new Vector3(0f, 0f, 10f)));
+
+        Pawn again = Assert.Single(AIManager.Pawns);
+        Assert.Same(hider, again);
+        Assert.False(again.IsHiding);
+        Assert.False(again.Controller!.IsStopped);
+        Assert.False(again.GetComponent<RunningCharacter>()!.AnimatorComp!.GetBool(RunningCharacter.IsCrouchingParameter));
+        Assert.Equal(next[0], again.CurrentHidingSpot);
+        Assert.Equal(next[0], again.Controller.GetTarget());
+        RunFrames(2);
+        Assert.False(again.IsHiding);
+    }
 }
