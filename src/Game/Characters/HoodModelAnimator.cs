@@ -36,6 +36,13 @@ public sealed class HoodModelAnimator : Component
 
     protected override void OnStart() => _parameters = GetComponent<Animator>();
 
+    /// <summary>Back to the standing pose at once, as a new model starts, with no blend from the last one.</summary>
+    public void ResetPose()
+    {
+        _stride = _run = _crouch = _lunge = _down = _dance = _danceClock = 0f;
+        Pose();
+    }
+
     protected override void OnLateUpdate()
     {
         if (_parameters is null) return;

@@ -180,6 +180,12 @@ public sealed partial class RidingHood : Component, ITriggerListener
         SwitchOff(_startAuraFX);
         SwitchOff(_FXSpeed);
         SwitchOff(_FXElectrify);
+        _graph?.GetComponent<HoodModelAnimator>()?.ResetPose();
+        if (_appleIcon is not null)
+        {
+            _appleIcon.Transform.LocalScale = Vector3.Zero;
+            _appleIcon.Transform.LocalRotation = Quaternion.Identity;
+        }
         SetUpForLevel();
     }
 

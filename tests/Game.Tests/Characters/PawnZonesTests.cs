@@ -40,4 +40,28 @@ public class PawnZonesTests : RivalFixture
         Assert.False(pawn.RidingHood.IsReadyToWin());
         Assert.NotEqual(EndCircle, pawn.Controller!.GetTarget());
     }
+
+    [Fact]
+    public void A_rival_eaten_with_a_full_gauge_comes_back_with_an_empty_shown_gauge_running_for_a_zone()
+    {
+        Manager._pawnTemplate = RivalTemplate();
+        Assert.True(Manager.SpawnAI(new Vector3(0f, 0f, 12f)));
+        Pawn pawn = AIManager.Pawns[0];
+        RunFrames(1);
+        pawn.RidingHood!.EnterZoneIngredient();
+        RunFrames(6 * 60);
+        Assert.True(pawn.RidingHood.IsGaugeShownFull);
+        pawn.Die();
+
+        Assert.True(Manager.SpawnAI(new Vector3(0f, 0f, 14f)));
+
+        Pawn again = Assert.Single(AIManager.Pawns);
+        Assert.Same(pawn, again);
+        RidingHood hood = again.RidingHood!;
+        Assert.True(hood._zoneSlider!.SceneObject.ActiveInHierarchy);
+        Assert.Equal(0f, hood.GetZoneFillPercentage());
+        Assert.False(hood.IsFillingZone || hood.IsGaugeShownFull || hood.IsReadyToWin());
+        Assert.Equal(Vector3.Zero, hood._appleIcon!.Transform.LocalScale);
+        Assert.Contains(ZoneIngredientManager.Instance.Zones, z => again.Controller!.GetTarget()!.Transform.IsChildOf(z.Transform));
+    }
 }

@@ -41,6 +41,8 @@ public class RivalHoodPoolTests : RivalFixture
         {
             case "tackled":
                 hood.GetTackled();
+                RunFrames(20);
+                Assert.True(hood._graph!.GetComponent<HoodModelAnimator>()!.DownWeight > 0.5f);
                 break;
             case "carrying":
                 hood.IngredientPickingUp(SpawnIngredient(IngredientTypes.Egg, pawn.Transform.Position + new Vector3(0f, 0f, 3f)));
@@ -100,6 +102,7 @@ public class RivalHoodPoolTests : RivalFixture
         Assert.NotNull(objective.GetComponent<Ingredient>());
         Assert.Equal(again.GetClosestIngredient(), objective);
         Assert.False(again.GetComponent<RunningCharacter>()!.AnimatorComp!.GetBool(RunningCharacter.IsTackledParameter));
+        Assert.Equal(0f, hood._graph!.GetComponent<HoodModelAnimator>()!.DownWeight);
         AssertEveryEffectOffAndEmpty(hood);
         Assert.NotEqual(HoodSkins.ColourOf(HoodSkins.PlayerSkin), hood._bodyMatSlot!.Material.Color);
         Assert.Equal(entries + 1, LeaderboardManager.Instance.Competitors.Count);
@@ -173,6 +176,25 @@ public class RivalHoodPoolTests : RivalFixture
         Assert.Equal(1, Manager.Stats.Finished);
         Spawn(FirstPoint);
         Assert.Equal(3, BuiltHoods);
+    }
+
+    [Fact]
+    public void A_reused_rival_passes_through_the_player_the_wolf_and_rivals_built_while_it_was_pooled()
+    {
+        Pawn pooled = Spawn(FirstPoint);
+        RunFrames(1);
+        pooled.Die();
+        Pawn builtMeanwhile = AddRival(new Vector3(0f, 0f, 30f), "Meanwhile");
+        CharacterMover playerBody = Player.SceneObject.AddComponent<CharacterMover>();
+
+        Pawn again = Spawn(SecondPoint);
+
+        Assert.Same(pooled, again);
+        PhysicsSystem physics = PhysicsSystem.Current;
+        CharacterMover mover = again.GetComponent<CharacterMover>()!;
+        Assert.True(physics.IsCollisionIgnored(mover, builtMeanwhile.GetComponent<CharacterMover>()!));
+        Assert.True(physics.IsCollisionIgnored(mover, playerBody));
+        Assert.True(physics.IsCollisionIgnored(mover, Wolf.GetComponent<CharacterMover>()!));
     }
 
     [Fact]
