@@ -167,6 +167,12 @@ public sealed class PhysicsSystem : EngineSystem
         _triggers.Step(this, _grid, _colliders);
     }
 
+    /// <summary>
+    /// Prepares the broad phase for play in <paramref name="area"/> (its ground plane is what counts), so that
+    /// colliders moving anywhere inside it never allocate; a level calls this once it knows its playfield.
+    /// </summary>
+    public void ReserveArea(Bounds area) => _grid.Reserve(area);
+
     internal void SyncIfAutomatic()
     {
         if (AutoSyncTransforms) SyncTransforms();

@@ -56,6 +56,16 @@ internal sealed class SpatialGrid
         collider.Cells = default;
     }
 
+    /// <summary>Makes the cell lists of <paramref name="area"/> now, so that colliders moving there later file themselves without allocating.</summary>
+    public void Reserve(Bounds area)
+    {
+        GridRange range = RangeOf(area);
+        for (int x = range.MinX; x <= range.MaxX; x++)
+        {
+            for (int z = range.MinZ; z <= range.MaxZ; z++) CellAt(x, z, create: true);
+        }
+    }
+
     /// <summary>Appends every filed collider whose cells meet <paramref name="area"/>, each once; a superset of the true overlaps.</summary>
     public void Query(Bounds area, List<Collider> results, IReadOnlyList<Collider> everything)
     {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using BasketDash.Engine.Diagnostics;
 using BasketDash.Engine.Objects;
+using BasketDash.Engine.Physics;
 using BasketDash.Engine.Randomness;
 using BasketDash.Game.Characters;
 using BasketDash.Game.Core;
@@ -15,6 +16,9 @@ namespace BasketDash.Game.Level;
 /// </summary>
 public sealed class Level : Component
 {
+    /// <summary>How far beyond the playfield's sides hoods and the wolf may reach with their bodies.</summary>
+    private const float BroadPhaseMargin = 2f;
+
     /// <summary>The modes in which this template may be played.</summary>
     public GameMode possibleModes;
 
@@ -203,7 +207,10 @@ public sealed class Level : Component
         if (_endObject is not null) _endObject.Transform.Position = new Vector3(0f, 0f, _grounds.Count * _groundZSize);
         EndBoundary = _door?.Position ?? Vector3.Zero;
         TopBoundary = EndBoundary + new Vector3(0f, 0f, 4f);
-        PlayfieldBounds.Current = new PlayfieldBounds(RightBoundary, LeftBoundary, EndBoundary, TopBoundary, DownBoundary);
+        var playfield = new PlayfieldBounds(RightBoundary, LeftBoundary, EndBoundary, TopBoundary, DownBoundary);
+        PlayfieldBounds.Current = playfield;
+        // Everything that moves stays on the playfield: its broad-phase cells are made now rather than during play.
+        PhysicsSystem.Current.ReserveArea(playfield.Area(BroadPhaseMargin));
         DressAmbiance();
         if (_door is not null) CustomCamera.Instance.AssignEndCameraTarget(_door);
         SpawnCoins();

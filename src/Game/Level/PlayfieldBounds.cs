@@ -1,4 +1,5 @@
 using System.Numerics;
+using BasketDash.Engine.Mathematics;
 
 namespace BasketDash.Game.Level;
 
@@ -10,6 +11,11 @@ public readonly record struct PlayfieldBounds(Vector3 Right, Vector3 Left, Vecto
 {
     /// <summary>The bounds of the level in play; null while no level is built.</summary>
     public static PlayfieldBounds? Current { get; set; }
+
+    /// <summary>The ground the playfield covers, widened by <paramref name="margin"/> on every side.</summary>
+    public Bounds Area(float margin) => new(
+        new Vector3(MathF.Min(Left.X, Right.X) - margin, 0f, Down.Z - margin),
+        new Vector3(MathF.Max(Left.X, Right.X) + margin, 0f, MathF.Max(End.Z, Top.Z) + margin));
 
     /// <summary>
     /// False when the step from <paramref name="current"/> to <paramref name="next"/> goes further out past a side,

@@ -1,4 +1,5 @@
 using System.Numerics;
+using BasketDash.Engine.Mathematics;
 using BasketDash.Engine.Physics;
 
 namespace BasketDash.Engine.Tests.Physics;
@@ -91,6 +92,21 @@ public sealed class QueryTests : PhysicsFixture
 
         Assert.Equal(2, count);
         Assert.Equal(new[] { "box", "touching" }, results.Select(c => c.Name).Order());
+    }
+
+    [Fact]
+    public void Colliders_moving_through_a_reserved_area_are_found_as_before()
+    {
+        World.ReserveArea(new Bounds(new Vector3(-20f, 0f, -20f), new Vector3(20f, 0f, 20f)));
+        SphereCollider mover = Place<SphereCollider>("mover", new Vector3(-15f, 0f, -15f));
+        var results = new List<Collider>();
+        foreach (Vector3 at in new[] { new Vector3(-15f, 0f, -15f), new Vector3(0f, 0f, 0f), new Vector3(25f, 0f, 3f) })
+        {
+            mover.Transform.Position = at;
+            World.SyncTransforms();
+            Assert.Equal(1, World.OverlapSphere(at, 0.5f, results));
+            Assert.Equal(0, World.OverlapSphere(at + new Vector3(3f, 0f, 0f), 0.5f, results));
+        }
     }
 
     [Theory]
