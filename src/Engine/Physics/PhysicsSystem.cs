@@ -168,10 +168,11 @@ public sealed class PhysicsSystem : EngineSystem
     }
 
     /// <summary>
-    /// Prepares the broad phase for play in <paramref name="area"/> (its ground plane is what counts), so that
-    /// colliders moving anywhere inside it never allocate; a level calls this once it knows its playfield.
+    /// Prepares the broad phase for play in <paramref name="area"/> (its ground plane is what counts), so that up
+    /// to <paramref name="crowd"/> colliders meeting anywhere inside it never allocate; a level calls this once it
+    /// knows its playfield.
     /// </summary>
-    public void ReserveArea(Bounds area) => _grid.Reserve(area);
+    public void ReserveArea(Bounds area, int crowd) => _grid.Reserve(area, crowd);
 
     internal void SyncIfAutomatic()
     {

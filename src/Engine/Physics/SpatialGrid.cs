@@ -56,13 +56,20 @@ internal sealed class SpatialGrid
         collider.Cells = default;
     }
 
-    /// <summary>Makes the cell lists of <paramref name="area"/> now, so that colliders moving there later file themselves without allocating.</summary>
-    public void Reserve(Bounds area)
+    /// <summary>
+    /// Makes the cell lists of <paramref name="area"/> now, each with room for <paramref name="capacity"/>
+    /// colliders, so that colliders moving there later file themselves without allocating.
+    /// </summary>
+    public void Reserve(Bounds area, int capacity)
     {
         GridRange range = RangeOf(area);
         for (int x = range.MinX; x <= range.MaxX; x++)
         {
-            for (int z = range.MinZ; z <= range.MaxZ; z++) CellAt(x, z, create: true);
+            for (int z = range.MinZ; z <= range.MaxZ; z++)
+            {
+                List<Collider> cell = CellAt(x, z, create: true)!;
+                cell.Capacity = Math.Max(cell.Capacity, capacity);
+            }
         }
     }
 

@@ -15,11 +15,14 @@ internal sealed class TriggerTracker
 
     private readonly record struct Event(Phase Phase, Pair Pair);
 
+    // Room for the pairs of a crowded level from the start, so that play does not grow the tables as it warms up.
+    private const int ExpectedPairs = 256;
+
     private readonly EngineRuntime _runtime;
-    private Dictionary<long, Pair> _previous = new();
-    private Dictionary<long, Pair> _current = new();
-    private readonly List<Event> _events = new();
-    private readonly List<Collider> _candidates = new();
+    private Dictionary<long, Pair> _previous = new(ExpectedPairs);
+    private Dictionary<long, Pair> _current = new(ExpectedPairs);
+    private readonly List<Event> _events = new(ExpectedPairs * 2);
+    private readonly List<Collider> _candidates = new(ExpectedPairs);
     private readonly List<ITriggerListener> _listeners = new();
     private readonly Stack<List<Pair>> _exitLists = new();
 

@@ -19,6 +19,12 @@ public sealed class Level : Component
     /// <summary>How far beyond the playfield's sides hoods and the wolf may reach with their bodies.</summary>
     private const float BroadPhaseMargin = 2f;
 
+    /// <summary>
+    /// Colliders one broad-phase cell may have to hold: every hood's mover, contact trigger and wolf-danger sphere,
+    /// the wolf's and the player's, and a few level objects.
+    /// </summary>
+    private const int BroadPhaseCrowd = 40;
+
     /// <summary>The modes in which this template may be played.</summary>
     public GameMode possibleModes;
 
@@ -210,7 +216,7 @@ public sealed class Level : Component
         var playfield = new PlayfieldBounds(RightBoundary, LeftBoundary, EndBoundary, TopBoundary, DownBoundary);
         PlayfieldBounds.Current = playfield;
         // Everything that moves stays on the playfield: its broad-phase cells are made now rather than during play.
-        PhysicsSystem.Current.ReserveArea(playfield.Area(BroadPhaseMargin));
+        PhysicsSystem.Current.ReserveArea(playfield.Area(BroadPhaseMargin), BroadPhaseCrowd);
         DressAmbiance();
         if (_door is not null) CustomCamera.Instance.AssignEndCameraTarget(_door);
         SpawnCoins();

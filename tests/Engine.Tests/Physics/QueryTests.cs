@@ -97,7 +97,7 @@ public sealed class QueryTests : PhysicsFixture
     [Fact]
     public void Colliders_moving_through_a_reserved_area_are_found_as_before()
     {
-        World.ReserveArea(new Bounds(new Vector3(-20f, 0f, -20f), new Vector3(20f, 0f, 20f)));
+        World.ReserveArea(new Bounds(new Vector3(-20f, 0f, -20f), new Vector3(20f, 0f, 20f)), crowd: 8);
         SphereCollider mover = Place<SphereCollider>("mover", new Vector3(-15f, 0f, -15f));
         var results = new List<Collider>();
         foreach (Vector3 at in new[] { new Vector3(-15f, 0f, -15f), new Vector3(0f, 0f, 0f), new Vector3(25f, 0f, 3f) })
