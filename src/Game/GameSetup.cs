@@ -51,7 +51,9 @@ public static class GameSetup
         ui.GameOverScreen = gameOver.AddComponent<GameOverUI>();
 
         var game = new SceneObject(nameof(GameManager));
-        game.AddComponent<GameManager>().audioController = game.AddComponent<TarnelAudioController>();
+        GameManager manager = game.AddComponent<GameManager>();
+        manager.audioController = game.AddComponent<TarnelAudioController>();
+        manager._vignette = VignetteView.Build().SceneObject;
 
         var levels = Manager<LevelManager>();
         IReadOnlyList<AmbiancePreset> ambiances = AmbianceLibrary.Load();

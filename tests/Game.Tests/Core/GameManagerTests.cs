@@ -1,3 +1,4 @@
+using BasketDash.Engine.UI;
 using BasketDash.Game.Characters;
 using BasketDash.Game.Core;
 using BasketDash.Game.Data;
@@ -350,6 +351,20 @@ public class GameManagerTests : BootFixture
         Assert.InRange(Game.VignetteAlpha, 0.05f, 0.95f);
         RunSeconds(0.3);
         Assert.Equal(1f, Game.VignetteAlpha);
+    }
+
+    [Fact]
+    public void The_screen_edge_darkens_while_the_player_hides_and_clears_when_she_leaves()
+    {
+        BootAtLevel(ClassicLevel);
+        CanvasGroup edge = Game._vignette!.GetComponent<CanvasGroup>()!;
+        Assert.Equal(0f, edge.Alpha);
+        Player.Instance.InSafezone(true);
+        RunSeconds(0.6);
+        Assert.Equal(1f, edge.Alpha);
+        Player.Instance.InSafezone(false);
+        RunSeconds(0.6);
+        Assert.Equal(0f, edge.Alpha);
     }
 
     [Fact]
