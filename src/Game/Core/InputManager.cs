@@ -23,6 +23,7 @@ public sealed class InputManager : GenericSingleton<InputManager>
     private Vector3 _dragDirection;
     private GameState _gamestateOnPressed;
     private bool _pointerHeld;
+    private bool _dragStartSeen;
     private bool _pressOverUI;
     private readonly VirtualFinger _virtualFinger = new();
 
@@ -37,9 +38,14 @@ public sealed class InputManager : GenericSingleton<InputManager>
         _pointerHeld = pointer.Held;
 
         if (pointer.WentDown) _gamestateOnPressed = state;
+        if (!pointer.Held) _dragStartSeen = false;
         if (player is null || FTUEManager.Instance.DashStopMove || HideNSeekManager.Instance.IsCounting) return;
 
         _actualDragPosition = new Vector3(pointer.Position, 0f);
+        // A press held since input was ignored (the hiding countdown, the dash lesson's pause) drags from where the
+        // finger is when input comes back, not from where an earlier press began.
+        if (pointer.Held && !pointer.WentDown && !_dragStartSeen) _startDragPosition = _actualDragPosition;
+        _dragStartSeen = pointer.Held;
         _dragDirection = DragVector(_startDragPosition, _actualDragPosition, ScreenSize());
 
         if (pointer.WentDown)

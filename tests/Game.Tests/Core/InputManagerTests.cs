@@ -77,6 +77,24 @@ public class InputManagerTests : HoodFixture
     }
 
     [Fact]
+    public void A_press_held_through_a_pause_of_input_drags_from_where_input_came_back()
+    {
+        Player player = StartPlaying();
+        Press(new Vector2(Centre.X - 0.3f * Screen.X, Centre.Y));
+        Release();
+        FTUEManager.Instance.DashStopMove = true;
+        Press(Centre);
+        RunFrames(5);
+        FTUEManager.Instance.DashStopMove = false;
+
+        Drag(new Vector2(Centre.X + 0.02f * Screen.X, Centre.Y), frames: 10);
+
+        // A drag measured from the earlier press would run her far to the right and aim a dash.
+        Assert.False(player.ReadyToDash);
+        Assert.InRange(player.Transform.Position.X, -1f, 0f);
+    }
+
+    [Fact]
     public void A_press_that_starts_on_an_interface_element_neither_steers_nor_dashes()
     {
         Player player = StartPlaying();
