@@ -23,7 +23,6 @@ public sealed class InputManager : GenericSingleton<InputManager>
     private Vector3 _dragDirection;
     private GameState _gamestateOnPressed;
     private bool _pointerHeld;
-    private bool _dragStartSeen;
     private bool _pressOverUI;
     private readonly VirtualFinger _virtualFinger = new();
 
@@ -37,22 +36,26 @@ public sealed class InputManager : GenericSingleton<InputManager>
         PointerSample pointer = ReadPointer(player);
         _pointerHeld = pointer.Held;
 
-        if (pointer.WentDown) _gamestateOnPressed = state;
-        if (!pointer.Held) _dragStartSeen = false;
+        // Every press marks where its drag begins, also one made while steering is ignored (the hiding countdown, the
+        // dash lesson's pause): held on into play, it steers from there rather than from where an earlier press began.
+        if (pointer.WentDown)
+        {
+            _gamestateOnPressed = state;
+            _startDragPosition = new Vector3(pointer.Position, 0f);
+        }
         if (player is null || FTUEManager.Instance.DashStopMove || HideNSeekManager.Instance.IsCounting) return;
 
         _actualDragPosition = new Vector3(pointer.Position, 0f);
-        // A press held since input was ignored (the hiding countdown, the dash lesson's pause) drags from where the
-        // finger is when input comes back, not from where an earlier press began.
-        if (pointer.Held && !pointer.WentDown && !_dragStartSeen) _startDragPosition = _actualDragPosition;
-        _dragStartSeen = pointer.Held;
         _dragDirection = DragVector(_startDragPosition, _actualDragPosition, ScreenSize());
 
-        if (pointer.WentDown)
-        {
-            _startDragPosition = _actualDragPosition;
-        }
-        else if (pointer.Held)
+        if (!pointer.WentDown) Steer(player, pointer);
+        player.ReadyToDash = _dragDirection.Length() > DashThreshold && pointer.Held;
+    }
+
+    /// <summary>A held finger runs the girl along the drag (and raises her once she may get up); letting go dashes or stops.</summary>
+    private void Steer(Player player, PointerSample pointer)
+    {
+        if (pointer.Held)
         {
             if (player.RidingHood.IsReadyToGetUp) player.RidingHood.GetUp();
             player.Move(_dragDirection);
@@ -65,8 +68,6 @@ public sealed class InputManager : GenericSingleton<InputManager>
         {
             player.StopMoving();
         }
-
-        player.ReadyToDash = _dragDirection.Length() > DashThreshold && pointer.Held;
     }
 
     /// <summary>

@@ -77,7 +77,7 @@ public class InputManagerTests : HoodFixture
     }
 
     [Fact]
-    public void A_press_held_through_a_pause_of_input_drags_from_where_input_came_back()
+    public void A_press_made_while_steering_is_paused_drags_from_where_it_began()
     {
         Player player = StartPlaying();
         Press(new Vector2(Centre.X - 0.3f * Screen.X, Centre.Y));
@@ -87,11 +87,11 @@ public class InputManagerTests : HoodFixture
         RunFrames(5);
         FTUEManager.Instance.DashStopMove = false;
 
-        Drag(new Vector2(Centre.X + 0.02f * Screen.X, Centre.Y), frames: 10);
+        Drag(new Vector2(Centre.X - 0.02f * Screen.X, Centre.Y), frames: 10);
 
-        // A drag measured from the earlier press would run her far to the right and aim a dash.
+        // Measured from the earlier press, this short drag to the left would be a long one to the right.
         Assert.False(player.ReadyToDash);
-        Assert.InRange(player.Transform.Position.X, -1f, 0f);
+        Assert.True(player.Transform.Position.X < 0f);
     }
 
     [Fact]
