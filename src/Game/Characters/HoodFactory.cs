@@ -45,8 +45,7 @@ public static class HoodFactory
         root.AddComponent<RunningCharacter>();
         RidingHood hood = root.AddComponent<RidingHood>();
 
-        var graph = new SceneObject("Graph");
-        graph.Transform.SetParent(root.Transform, keepWorld: false);
+        SceneObject graph = ModelParts.Node(root.Transform, "Graph", Vector3.Zero).SceneObject;
         HoodModelParts parts = HoodModel.Build(graph, hoodColor);
         hood._graph = graph;
         hood._hatSlot = parts.HatSlot;
@@ -61,8 +60,7 @@ public static class HoodFactory
 
     private static LineRenderer DashPreview(SceneObject root)
     {
-        var obj = new SceneObject("DashPreview");
-        obj.Transform.SetParent(root.Transform, keepWorld: false);
+        SceneObject obj = ModelParts.Node(root.Transform, "DashPreview", Vector3.Zero).SceneObject;
         LineRenderer line = obj.AddComponent<LineRenderer>();
         line.Width = 0.22f;
         line.Color = Color.FromArgb(230, 255, 255, 255);
@@ -92,8 +90,6 @@ public static class HoodFactory
 
     private static void Shadow(SceneObject root)
     {
-        var obj = new SceneObject("Shadow");
-        obj.Transform.SetParent(root.Transform, keepWorld: false);
-        obj.AddComponent<BlobShadow>().Radius = 0.45f;
+        ModelParts.Node(root.Transform, "Shadow", Vector3.Zero).SceneObject.AddComponent<BlobShadow>().Radius = 0.45f;
     }
 }

@@ -43,9 +43,7 @@ public static class NameTagView
 
     private static T Widget<T>(SceneObject canvas, Vector2 position, Vector2 size) where T : Graphic, new()
     {
-        var obj = new SceneObject(typeof(T).Name);
-        obj.Transform.SetParent(canvas.Transform, keepWorld: false);
-        T graphic = obj.AddComponent<T>();
+        T graphic = ModelParts.Node(canvas.Transform, typeof(T).Name, Vector3.Zero).SceneObject.AddComponent<T>();
         graphic.Rect.AnchoredPosition = position;
         graphic.Rect.SizeDelta = size;
         return graphic;

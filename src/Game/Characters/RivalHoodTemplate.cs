@@ -1,4 +1,5 @@
 using System.Drawing;
+using System.Numerics;
 using BasketDash.Engine.Navigation;
 using BasketDash.Engine.Objects;
 using BasketDash.Engine.Physics;
@@ -50,8 +51,8 @@ public static class RivalHoodTemplate
 
     private static void AddDangerZone(SceneObject root, Pawn pawn)
     {
-        var danger = new SceneObject("DangerZone") { Layer = GameLayers.DangerZone };
-        danger.Transform.SetParent(root.Transform, keepWorld: false);
+        SceneObject danger = ModelParts.Node(root.Transform, "DangerZone", Vector3.Zero).SceneObject;
+        danger.Layer = GameLayers.DangerZone;
         danger.AddComponent<SphereCollider>().Radius = DangerRadius;
         DangerZone zone = danger.AddComponent<DangerZone>();
         zone._pawn = pawn;
@@ -60,8 +61,7 @@ public static class RivalHoodTemplate
 
     private static void AddAimLine(SceneObject root)
     {
-        var aim = new SceneObject("AimLine");
-        aim.Transform.SetParent(root.Transform, keepWorld: false);
+        SceneObject aim = ModelParts.Node(root.Transform, "AimLine", Vector3.Zero).SceneObject;
         LineRenderer line = aim.AddComponent<LineRenderer>();
         line.Width = 0.12f;
         line.Color = AimLineColour;

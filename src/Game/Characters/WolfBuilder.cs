@@ -45,8 +45,7 @@ public static class WolfBuilder
     private static SceneObject BuildTree()
     {
         var root = new SceneObject("Wolf") { Layer = GameLayers.Wolf };
-        var model = new SceneObject("Model");
-        model.Transform.SetParent(root.Transform, keepWorld: false);
+        SceneObject model = ModelParts.Node(root.Transform, "Model", Vector3.Zero).SceneObject;
         model.AddComponent<WolfModelAnimator>().Parts = WolfModel.Build(model.Transform);
         model.AddComponent<BlobShadow>().Radius = 0.7f;
 
@@ -68,9 +67,7 @@ public static class WolfBuilder
         Wolf wolf = root.AddComponent<Wolf>();
         NameTagView.Build(root, NameTagHeight);
         wolf._basisPosition = StartInLevel;
-        var marker = new SceneObject("WolfWanderMarker");
-        marker.Transform.SetParent(root.Transform, keepWorld: false);
-        wolf._wanderingObject = marker;
+        wolf._wanderingObject = ModelParts.Node(root.Transform, "WolfWanderMarker", Vector3.Zero).SceneObject;
         wolf._fxBite = BiteEffect;
         wolf._FXElectrify = ElectricSparks(root);
         WolfPointerBuilder.Build(wolf);

@@ -24,8 +24,7 @@ public static class ZoneGaugeView
 
         SceneObject icon = ModelParts.Node(gaugeObject.Transform, "AppleIcon", new Vector3(ZoneGauge.Width / 2f + 0.25f, 0f, 0f)).SceneObject;
         icon.Transform.LocalScale = Vector3.Zero;
-        var apple = new SceneObject("Apple");
-        apple.Transform.SetParent(icon.Transform, keepWorld: false);
+        SceneObject apple = ModelParts.Node(icon.Transform, "Apple", Vector3.Zero).SceneObject;
         apple.Transform.LocalScale = new Vector3(0.32f);
         MeshRenderer appleRenderer = apple.AddComponent<MeshRenderer>();
         appleRenderer.SetShape(MeshShape.Sphere, 8, smooth: true);
