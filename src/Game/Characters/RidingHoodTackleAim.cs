@@ -48,29 +48,32 @@ internal sealed class RidingHoodTackleAim
         for (int i = 0; i < pawns.Count; i++)
         {
             RidingHood? other = pawns[i].RidingHood;
-            if (other is null || other == _hood || !other.IsAlive() || !IsTackleable(other)) continue;
+            if (other is null || other == _hood || !other.IsAlive()) continue;
             float d = Vector3.Distance(position, other.Transform.Position);
-            if (d < keptDistance)
+            if (IsTackleableAt(other, d) && d < keptDistance)
             {
                 kept = other;
                 keptDistance = d;
             }
         }
-        if (PlayerHood is { } player && player != _hood && IsTackleable(player) &&
-            (kept is null || Vector3.Distance(position, player.Transform.Position) < keptDistance))
+        if (PlayerHood is { } player && player != _hood)
         {
-            return player.SceneObject;
+            float d = Vector3.Distance(position, player.Transform.Position);
+            if (IsTackleableAt(player, d) && (kept is null || d < keptDistance)) return player.SceneObject;
         }
         return kept?.SceneObject;
     }
 
     /// <summary>Within reach, out of the bushes, carrying something worth taking and standing.</summary>
     public bool IsTackleable(RidingHood other) =>
-        IsReachable(other.Transform.Position) && !other.IsInSafezone && other.IsSensitiveToTackle && !other.IsTackled;
+        IsTackleableAt(other, Vector3.Distance(_hood.Transform.Position, other.Transform.Position));
 
     /// <summary>Whether <paramref name="opponentPos"/> lies within the hood's dash reach.</summary>
     public bool IsReachable(Vector3 opponentPos) =>
         Vector3.Distance(_hood.Transform.Position, opponentPos) <= _hood._maxReachableDistance;
+
+    private bool IsTackleableAt(RidingHood other, float distance) =>
+        distance <= _hood._maxReachableDistance && !other.IsInSafezone && other.IsSensitiveToTackle && !other.IsTackled;
 
     /// <summary>Starts aiming at the current target: the line shows and the countdown to the dash begins.</summary>
     public void PrepareTackleForAI()
