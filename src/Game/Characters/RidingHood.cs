@@ -235,7 +235,7 @@ public sealed partial class RidingHood : Component, ITriggerListener
         if (IsThePlayer)
         {
             Vector3 facing = Transform.Forward;
-            if (!IsWithinBoundaries(position + Maths.ClampMagnitude(facing.NormalizedOrZero(), LookAheadDistance), position, this)) return false;
+            if (!IsLookAheadInside(position, facing)) return false;
             _tackleDirection = -facing;
             if (GetComponent<Player>() is { } player)
             {
@@ -300,9 +300,12 @@ public sealed partial class RidingHood : Component, ITriggerListener
     {
         Vector3 position = Transform.Position;
         Vector3 facing = Transform.Forward;
-        if (!IsWithinBoundaries(position + Maths.ClampMagnitude(facing.NormalizedOrZero(), LookAheadDistance), position, this)) return true;
+        if (!IsLookAheadInside(position, facing)) return true;
         return PhysicsSystem.Current.Raycast(position + RayHeight, facing, out _, TackleBlockDistance, 1 << BlockingLayer);
     }
+
+    private bool IsLookAheadInside(Vector3 position, Vector3 facing) =>
+        IsWithinBoundaries(position + Maths.ClampMagnitude(facing.NormalizedOrZero(), LookAheadDistance), position, this);
 
     /// <summary>One frame of a dash: the push starts strong and weakens by its start force every second.</summary>
     private void MoveDashStep()
