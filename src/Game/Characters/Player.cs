@@ -166,15 +166,16 @@ public sealed class Player : GenericSingleton<Player>, ITriggerListener
         float dt = GameTime.Delta;
         if (velocity.LengthSquared() > 1e-12f)
         {
-            Vector3 facing = Maths.SmoothDamp(Transform.Forward, velocity.NormalizedOrZero(), ref _rotateVelocity, _rotateSmoothTime, dt);
-            if (facing.Flat().LengthSquared() > 1e-12f) Transform.Rotation = Angles.LookRotation(facing.Flat(), Vector3.UnitY);
+            Vector3 facing = Maths.SmoothDamp(Transform.Forward, velocity.NormalizedOrZero(), ref _rotateVelocity, _rotateSmoothTime, dt).Flat();
+            if (facing.LengthSquared() > 1e-12f) Transform.Rotation = Angles.LookRotation(facing, Vector3.UnitY);
         }
         Vector3 position = Transform.Position;
         if (!RidingHood.IsWithinBoundaries(position + velocity * dt, position, RidingHood)) return;
         if (_controller is not null) _controller.SimpleMove(velocity.Flat());
         else Transform.Position = position + velocity.Flat() * dt;
-        _animatorController?.UpdateRunningSpeed(velocity.Length() * 0.25f);
-        if (_trailDust is not null) _trailDust.RatePerSecond = TrailRate * Math.Min(1f, velocity.Length() / BaseMaxSpeed);
+        float speed = velocity.Length();
+        _animatorController?.UpdateRunningSpeed(speed * 0.25f);
+        if (_trailDust is not null) _trailDust.RatePerSecond = TrailRate * Math.Min(1f, speed / BaseMaxSpeed);
     }
 
     /// <summary>Dashes, unless hidden in a bush.</summary>
