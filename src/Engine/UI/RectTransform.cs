@@ -91,10 +91,7 @@ public sealed class RectTransform : Component
     public bool ContainsScreenPoint(Vector2 screen)
     {
         Vector2 size = Resolve(out Matrix3x2 m);
-        if (!Matrix3x2.Invert(m, out Matrix3x2 inverse)) return false;
-        Vector2 local = Vector2.Transform(screen, inverse);
-        Vector2 min = -size * Pivot, max = size * (Vector2.One - Pivot);
-        return local.X >= min.X && local.X <= max.X && local.Y >= min.Y && local.Y <= max.Y;
+        return Contains(Pivot, size, m, screen);
     }
 
     /// <summary>
@@ -175,6 +172,15 @@ public sealed class RectTransform : Component
         Vector2 pivotPosition = anchorMin + (anchorMax - anchorMin) * Pivot + AnchoredPosition;
         localToScreen = LocalMatrix(pivotPosition) * parentToScreen;
         return size;
+    }
+
+    /// <summary>Whether a screen pixel lies inside a rectangle of <paramref name="size"/> and <paramref name="pivot"/> placed by <paramref name="localToScreen"/>.</summary>
+    internal static bool Contains(Vector2 pivot, Vector2 size, in Matrix3x2 localToScreen, Vector2 screen)
+    {
+        if (!Matrix3x2.Invert(localToScreen, out Matrix3x2 inverse)) return false;
+        Vector2 local = Vector2.Transform(screen, inverse);
+        Vector2 min = -size * pivot, max = size * (Vector2.One - pivot);
+        return local.X >= min.X && local.X <= max.X && local.Y >= min.Y && local.Y <= max.Y;
     }
 
     internal Matrix3x2 LocalMatrix(Vector2 pivotPosition)

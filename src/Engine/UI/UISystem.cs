@@ -126,9 +126,7 @@ public sealed class UISystem : EngineSystem
         for (int c = 0; c < t.ChildCount; c++)
         {
             SceneObject child = t.GetChild(c).SceneObject;
-            if (!child.ActiveSelf || child.GetComponent<Canvas>() is not null) continue;
-            RectTransform? rect = child.GetComponent<RectTransform>();
-            if (rect is null) continue;
+            if (NestedRect(child) is not { } rect) continue;
             Vector2 childSize = rect.ResolveIn(size, node.Pivot, matrix, out Matrix3x2 childMatrix);
             float childAlpha = alpha;
             if (child.GetComponent<CanvasGroup>() is { Enabled: true } group)
@@ -137,15 +135,17 @@ public sealed class UISystem : EngineSystem
         }
     }
 
+    /// <summary>The rectangle of a child that belongs to its parent's canvas: active, with a rectangle, and not a canvas of its own.</summary>
+    private static RectTransform? NestedRect(SceneObject child) =>
+        !child.ActiveSelf || child.GetComponent<Canvas>() is not null ? null : child.GetComponent<RectTransform>();
+
     private static Graphic? RaycastNode(RectTransform node, Vector2 size, in Matrix3x2 matrix, Vector2 screen)
     {
         Transform t = node.Transform;
         for (int c = t.ChildCount - 1; c >= 0; c--)
         {
             SceneObject child = t.GetChild(c).SceneObject;
-            if (!child.ActiveSelf || child.GetComponent<Canvas>() is not null) continue;
-            RectTransform? rect = child.GetComponent<RectTransform>();
-            if (rect is null) continue;
+            if (NestedRect(child) is not { } rect) continue;
             if (child.GetComponent<CanvasGroup>() is { Enabled: true, BlocksRaycasts: false }) continue;
             Vector2 childSize = rect.ResolveIn(size, node.Pivot, matrix, out Matrix3x2 childMatrix);
             Graphic? hit = RaycastNode(rect, childSize, childMatrix, screen);
@@ -154,18 +154,10 @@ public sealed class UISystem : EngineSystem
         IReadOnlyList<Component> components = node.SceneObject.Components;
         for (int i = components.Count - 1; i >= 0; i--)
         {
-            if (components[i] is Graphic { RaycastTarget: true } g && g.IsActiveAndEnabled && Contains(node.Pivot, size, matrix, screen))
+            if (components[i] is Graphic { RaycastTarget: true } g && g.IsActiveAndEnabled && RectTransform.Contains(node.Pivot, size, matrix, screen))
                 return g;
         }
         return null;
-    }
-
-    private static bool Contains(Vector2 pivot, Vector2 size, in Matrix3x2 matrix, Vector2 screen)
-    {
-        if (!Matrix3x2.Invert(matrix, out Matrix3x2 inverse)) return false;
-        Vector2 local = Vector2.Transform(screen, inverse);
-        Vector2 min = -size * pivot, max = size * (Vector2.One - pivot);
-        return local.X >= min.X && local.X <= max.X && local.Y >= min.Y && local.Y <= max.Y;
     }
 
     private void ProcessPointer(InputSystem input)
