@@ -10,6 +10,7 @@ namespace BasketDash.Engine.UI;
 public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHandler
 {
     private Graphic? _target;
+    private RectTransform? _rect;
 
     public bool Interactable { get; set; } = true;
 
@@ -31,6 +32,9 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
 
     public bool IsPressed { get; private set; }
 
+    /// <summary>The rectangle on this control's own object, if it has one; looked up again only after it is gone.</summary>
+    protected RectTransform? OwnRect => _rect.IsAlive() ? _rect : _rect = GetComponent<RectTransform>();
+
     /// <summary>Responds to the pointer: itself interactable and no canvas group above says otherwise.</summary>
     public bool IsInteractable => Interactable && CanvasGroup.EffectiveInteractable(SceneObject);
 
@@ -47,7 +51,7 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
     {
         bool interactable = IsInteractable;
         if (TargetGraphic is { } g) g.Tint = !interactable ? DisabledColor : IsPressed ? PressedColor : NormalColor;
-        if (GetComponent<RectTransform>() is { } rect)
+        if (OwnRect is { } rect)
         {
             float target = IsPressed && interactable ? PressScale : 1f;
             float step = Runtime.Time.UnscaledDelta * 2.5f;

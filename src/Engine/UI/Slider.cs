@@ -65,7 +65,7 @@ public sealed class Slider : Selectable, IDragHandler
 
     private void MoveTo(Vector2 screen)
     {
-        RectTransform rect = GetComponent<RectTransform>() ?? SceneObject.AddComponent<RectTransform>();
+        RectTransform rect = OwnRect ?? SceneObject.AddComponent<RectTransform>();
         (Vector2 min, Vector2 max) = rect.LocalRect;
         Vector2 local = rect.ScreenToLocal(screen);
         NormalizedValue = max.X > min.X ? (local.X - min.X) / (max.X - min.X) : 0f;
