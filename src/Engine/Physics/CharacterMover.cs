@@ -1,5 +1,4 @@
 using System.Numerics;
-using BasketDash.Engine.Objects;
 
 namespace BasketDash.Engine.Physics;
 
@@ -8,30 +7,16 @@ namespace BasketDash.Engine.Physics;
 /// the ground plane or on ground colliders. It is itself solid to other movers. Setting the transform directly is a
 /// teleport; switch the mover off meanwhile if others should not collide with it on the way.
 /// </summary>
-public sealed class CharacterMover : Collider
+public sealed class CharacterMover : UprightCapsuleCollider
 {
     private const int MaxResolveIterations = 4;
     private const float Separation = 1e-4f;
     private const float GroundContact = 0.01f;
     private readonly List<Collider> _nearby = new();
-    private float _radius = 0.5f;
-    private float _height = 2f;
     private float _fallSpeed;
 
+    /// <summary>The default centre puts the bottom of the capsule at the object's origin.</summary>
     public CharacterMover() => Center = new Vector3(0f, 1f, 0f);
-
-    public float Radius
-    {
-        get => _radius;
-        set { _radius = value; InvalidateShape(); }
-    }
-
-    /// <summary>From the bottom of the lower cap to the top of the upper one; the default centre puts the bottom at the origin.</summary>
-    public float Height
-    {
-        get => _height;
-        set { _height = value; InvalidateShape(); }
-    }
 
     /// <summary>Whether the last move ended touching something below.</summary>
     public bool IsGrounded { get; private set; }
@@ -96,8 +81,6 @@ public sealed class CharacterMover : Collider
         CollisionFlags = CollisionFlags.None;
         Velocity = Vector3.Zero;
     }
-
-    internal override ColliderShape BuildShape(Transform transform) => UprightCapsule(transform, Center, _radius, _height);
 
     /// <summary>Pushes the shape at <paramref name="moved"/> out of what it overlaps and takes the blocked part off the next steps.</summary>
     private CollisionFlags Resolve(PhysicsSystem physics, in ColliderShape start, ref Vector3 moved, ref Vector3 step)

@@ -80,21 +80,10 @@ public abstract class Collider : Component
         return true;
     }
 
-    /// <summary>Largest absolute component of the object's world scale, for radii.</summary>
-    internal static float RadiusScale(Vector3 scale) => MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Z));
-
     /// <summary>One key for the unordered pair of two colliders.</summary>
     internal static long PairKey(Collider a, Collider b)
     {
         int low = Math.Min(a.Id, b.Id), high = Math.Max(a.Id, b.Id);
         return ((long)low << 32) | (uint)high;
-    }
-
-    internal static ColliderShape UprightCapsule(Transform transform, Vector3 center, float radius, float height)
-    {
-        Vector3 scale = transform.LossyScale;
-        float r = radius * RadiusScale(scale);
-        float half = height * 0.5f * MathF.Abs(scale.Y);
-        return ColliderShape.Rounded(transform.TransformPoint(center), r, half - r);
     }
 }
