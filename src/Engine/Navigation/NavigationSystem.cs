@@ -55,9 +55,10 @@ public sealed class NavigationSystem : EngineSystem
             return;
         }
         CollectAreas();
-        PhysicsSystem.Of(_runtime).SyncTransforms();
+        PhysicsSystem physics = PhysicsSystem.Of(_runtime);
+        physics.SyncTransforms();
         bool changed = _grid.Rebuild(_grid.CellX(region.Min.X), _grid.CellZ(region.Min.Z), _grid.CellX(region.Max.X), _grid.CellZ(region.Max.Z),
-            _areas, PhysicsSystem.Of(_runtime).Colliders);
+            _areas, physics.Colliders);
         if (changed) Version++;
     }
 
