@@ -13,7 +13,7 @@ public sealed class FlagGenerator : Component
     // The sprites are made here, at load, so that no rival spawned in play has to make one for its name tag.
     protected override void OnCreate()
     {
-        Flags = FlagDesigns.DrawAll().ToArray();
+        Flags = FlagDesigns.DrawAll();
         foreach (FlagImage flag in Flags) _ = flag.Sprite;
     }
 

@@ -52,7 +52,7 @@ public static class FlagDesigns
     };
 
     /// <summary>Draws every design, named "Flag_00" onward.</summary>
-    public static IReadOnlyList<FlagImage> DrawAll()
+    public static FlagImage[] DrawAll()
     {
         var flags = new FlagImage[Table.Length];
         for (int i = 0; i < Table.Length; i++)
