@@ -70,10 +70,9 @@ public static class FlagPainter
     /// <summary>Inside a five-pointed star with one point up, of outer radius <paramref name="radius"/>.</summary>
     private static bool InStar(float x, float y, float cx, float cy, float radius)
     {
-        float dx = x - cx, dy = cy - y;
-        float r = MathF.Sqrt(dx * dx + dy * dy);
+        float r = Distance(x, y, cx, cy);
         if (r > radius) return false;
-        float angle = MathF.Atan2(dx, dy); // 0 straight up, clockwise
+        float angle = MathF.Atan2(x - cx, cy - y); // 0 straight up, clockwise
         float sector = MathF.Tau / 5f;
         float a = MathF.Abs(((angle % sector) + sector) % sector - sector / 2f); // 0 at the notch, sector/2 at a point
         float inner = radius * 0.382f;
