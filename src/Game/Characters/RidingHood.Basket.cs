@@ -231,7 +231,7 @@ public sealed partial class RidingHood
     public bool IsReadyToWin() => _currentGameMode switch
     {
         GameMode.HideSeek => AreAllAIFound(),
-        GameMode.Zones => _zoneActualValue >= _zoneMaxValue,
+        GameMode.Zones => IsZoneGaugeFull(),
         _ => CheckIfBasketIsFull(),
     };
 
