@@ -28,20 +28,16 @@ public sealed class CanvasGroup : Component, IFadeable
         return alpha;
     }
 
-    public static bool EffectiveInteractable(SceneObject obj)
-    {
-        for (CanvasGroup? g = Next(obj.Transform); g is not null; g = g.IgnoreParentGroups ? null : Next(g.Transform.Parent))
-        {
-            if (!g.Interactable) return false;
-        }
-        return true;
-    }
+    public static bool EffectiveInteractable(SceneObject obj) => AllAllow(obj, static g => g.Interactable);
 
-    public static bool EffectiveBlocksRaycasts(SceneObject obj)
+    public static bool EffectiveBlocksRaycasts(SceneObject obj) => AllAllow(obj, static g => g.BlocksRaycasts);
+
+    /// <summary>Whether every group on <paramref name="obj"/> and above, up to one that ignores its parents, allows it.</summary>
+    private static bool AllAllow(SceneObject obj, Func<CanvasGroup, bool> allows)
     {
         for (CanvasGroup? g = Next(obj.Transform); g is not null; g = g.IgnoreParentGroups ? null : Next(g.Transform.Parent))
         {
-            if (!g.BlocksRaycasts) return false;
+            if (!allows(g)) return false;
         }
         return true;
     }
