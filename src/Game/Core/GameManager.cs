@@ -374,12 +374,7 @@ public sealed class GameManager : GenericSingleton<GameManager>
         player.HasPseudoSetup = false;
         player.StopSpeak();
         AIManager.Instance.StartStopSpawnAI(false);
-        FTUEManager tutorial = FTUEManager.Instance;
-        tutorial.InBushes = false;
-        tutorial.IngredientPickedUp = 0;
-        tutorial.DashSetup = false;
-        tutorial.FirstStepReady = true;
-        tutorial.WaitForDash = true;
+        FTUEManager.Instance.ResetData();
         IngredientManager.Instance.ClearIngredients();
         ZoneIngredientManager.Instance.ClearZones();
         LeaderboardManager.Instance.ResetDatas();
