@@ -170,7 +170,7 @@ public sealed class GameManager : GenericSingleton<GameManager>
         PlayTag(levelStartTag);
         UIManager.Instance.OpenCloseInGame(true);
         CustomCamera.Instance.PlayTimeline();
-        CustomCamera.Instance.ChangeCamera(CurrentMode == GameMode.HideSeek ? "cinematicHide" : "cinematicClassic");
+        CustomCamera.Instance.ChangeCamera(CurrentMode == GameMode.HideSeek ? CustomCamera.CinematicHideView : CustomCamera.CinematicClassicView);
         SwitchGameState(GameState.Cinematic);
         _willStartWithPower = startWithBonus;
     }
@@ -192,7 +192,7 @@ public sealed class GameManager : GenericSingleton<GameManager>
     {
         LevelManager.Instance.TrackLevelStart();
         AIManager.Instance.StartStopSpawnAI(true);
-        if (CurrentMode != GameMode.HideSeek) CustomCamera.Instance.ChangeCamera("ingame");
+        if (CurrentMode != GameMode.HideSeek) CustomCamera.Instance.ChangeCamera(CustomCamera.InGameView);
         else StartHiding();
         SwitchGameState(GameState.Ingame);
         ApplyPower();
@@ -248,7 +248,7 @@ public sealed class GameManager : GenericSingleton<GameManager>
         Player.Instance.ResetData();
         ZoneIngredientManager.Instance.ClearZones();
         LevelManager.Instance.NextLevel();
-        if (!_isReseting) CustomCamera.Instance.ChangeCamera("ingame");
+        if (!_isReseting) CustomCamera.Instance.ChangeCamera(CustomCamera.InGameView);
         if (CurrentMode != GameMode.HideSeek)
         {
             HideNSeekManager.Instance.StopChrono();
