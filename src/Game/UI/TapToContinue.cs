@@ -17,12 +17,6 @@ namespace BasketDash.Game.UI;
 /// </summary>
 public sealed class TapToContinue : Component
 {
-    /// <summary>Seconds from a win to its screen (hide-and-seek levels show it sooner).</summary>
-    public const float WinScreenDelay = 3f;
-
-    /// <summary>Seconds from a loss, or a hide-and-seek win, to its screen.</summary>
-    public const float QuickScreenDelay = 0.22f;
-
     private const string PlayPrompt = "Tap to play";
     private const string NextPrompt = "Tap for the next level";
     private const string RetryPrompt = "Tap to try again";
@@ -101,8 +95,8 @@ public sealed class TapToContinue : Component
 
     private static float DelayFor(GameState state) => state switch
     {
-        GameState.Win => CurrentLevel.IsHideSeek ? QuickScreenDelay : WinScreenDelay,
-        GameState.GameOver => QuickScreenDelay,
+        GameState.Win => CurrentLevel.IsHideSeek ? GameManager.QuickEndScreenDelay : GameManager.WinScreenDelay,
+        GameState.GameOver => GameManager.QuickEndScreenDelay,
         _ => 0f,
     };
 
