@@ -1,3 +1,4 @@
+using System.Numerics;
 using BasketDash.Engine.Hosting;
 using BasketDash.Engine.Objects;
 using BasketDash.Engine.Runtime;
@@ -46,9 +47,7 @@ public static class GameSetup
     private static void BuildMainScene(Scene scene, HostOptions options) => new Template("Main", () =>
     {
         var ui = Manager<UIManager>();
-        var gameOver = new SceneObject("GameOverScreen");
-        gameOver.Transform.SetParent(ui.Transform, keepWorld: false);
-        ui.GameOverScreen = gameOver.AddComponent<GameOverUI>();
+        ui.GameOverScreen = ModelParts.Node(ui.Transform, "GameOverScreen", Vector3.Zero).SceneObject.AddComponent<GameOverUI>();
 
         var game = new SceneObject(nameof(GameManager));
         GameManager manager = game.AddComponent<GameManager>();

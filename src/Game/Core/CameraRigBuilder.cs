@@ -88,9 +88,7 @@ public static class CameraRigBuilder
 
     private static VirtualCamera View(SceneObject rig, string name, int priority = 10)
     {
-        var obj = new SceneObject(name);
-        obj.Transform.SetParent(rig.Transform, keepWorld: false);
-        VirtualCamera view = obj.AddComponent<VirtualCamera>();
+        VirtualCamera view = ModelParts.Node(rig.Transform, name, Vector3.Zero).SceneObject.AddComponent<VirtualCamera>();
         view.Priority = priority;
         return view;
     }
@@ -126,18 +124,14 @@ public static class CameraRigBuilder
 
     private static DollyPath Path(SceneObject rig, string name, params Vector3[] waypoints)
     {
-        var obj = new SceneObject(name);
-        obj.Transform.SetParent(rig.Transform, keepWorld: false);
-        DollyPath path = obj.AddComponent<DollyPath>();
+        DollyPath path = ModelParts.Node(rig.Transform, name, Vector3.Zero).SceneObject.AddComponent<DollyPath>();
         foreach (Vector3 waypoint in waypoints) path.AddWaypoint(waypoint);
         return path;
     }
 
     private static IntroSequence Intro(SceneObject rig, string name, DollyPath path, VirtualCamera camera, float seconds)
     {
-        var obj = new SceneObject(name);
-        obj.Transform.SetParent(rig.Transform, keepWorld: false);
-        IntroSequence intro = obj.AddComponent<IntroSequence>();
+        IntroSequence intro = ModelParts.Node(rig.Transform, name, Vector3.Zero).SceneObject.AddComponent<IntroSequence>();
         intro.Path = path;
         intro.Rig = camera.Transform;
         intro.Duration = seconds;

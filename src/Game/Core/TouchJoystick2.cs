@@ -122,8 +122,7 @@ public sealed class TouchJoystick2 : Component
 
     private static RectTransform Circle(SceneObject parent, string name, float size, Color color)
     {
-        var obj = new SceneObject(name);
-        obj.Transform.SetParent(parent.Transform, keepWorld: false);
+        SceneObject obj = ModelParts.Node(parent.Transform, name, Vector3.Zero).SceneObject;
         RectTransform rect = obj.AddComponent<RectTransform>();
         rect.SizeDelta = new Vector2(size);
         Image image = obj.AddComponent<Image>();
