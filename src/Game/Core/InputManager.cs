@@ -33,7 +33,8 @@ public sealed class InputManager : GenericSingleton<InputManager>
     {
         GameState state = GameManager.Instance.ActualGameState;
         Player? player = state == GameState.Ingame ? Player.Instance : null;
-        PointerSample pointer = ReadPointer(player);
+        Vector2 screen = ScreenSize();
+        PointerSample pointer = ReadPointer(player, screen);
         _pointerHeld = pointer.Held;
 
         // Every press marks where its drag begins, also one made while steering is ignored (the hiding countdown, the
@@ -46,7 +47,7 @@ public sealed class InputManager : GenericSingleton<InputManager>
         if (player is null || FTUEManager.Instance.DashStopMove || HideNSeekManager.Instance.IsCounting) return;
 
         _actualDragPosition = new Vector3(pointer.Position, 0f);
-        _dragDirection = DragVector(_startDragPosition, _actualDragPosition, ScreenSize());
+        _dragDirection = DragVector(_startDragPosition, _actualDragPosition, screen);
 
         if (!pointer.WentDown) Steer(player, pointer);
         player.ReadyToDash = _dragDirection.Length() > DashThreshold && pointer.Held;
@@ -93,10 +94,9 @@ public sealed class InputManager : GenericSingleton<InputManager>
         Wolf.Instance.StartStopMoving(true);
     }
 
-    private PointerSample ReadPointer(Player? player)
+    private PointerSample ReadPointer(Player? player, Vector2 screen)
     {
         InputSystem input = InputSystem.Current;
-        float height = ScreenSize().Y;
         bool mouseActive = input.PointerHeld || input.PointerWentDown || input.PointerWentUp;
         if (mouseActive || !_virtualFinger.IsActive && !VirtualFinger.WantsControl(input))
         {
@@ -105,12 +105,12 @@ public sealed class InputManager : GenericSingleton<InputManager>
             bool ignored = _pressOverUI;
             if (input.PointerWentUp || !input.PointerHeld) _pressOverUI = false;
             Vector2 p = input.PointerPosition;
-            var position = new Vector2(p.X, height - p.Y);
+            var position = new Vector2(p.X, screen.Y - p.Y);
             return ignored ? new PointerSample(position, false, false, false)
                 : new PointerSample(position, input.PointerWentDown, input.PointerHeld, input.PointerWentUp);
         }
         Vector3 facing = player?.Transform.Forward ?? Vector3.UnitZ;
-        return _virtualFinger.Step(input, new Vector2(facing.X, facing.Z), ScreenSize());
+        return _virtualFinger.Step(input, new Vector2(facing.X, facing.Z), screen);
     }
 
     private static Vector2 ScreenSize()
