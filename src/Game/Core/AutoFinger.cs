@@ -1,5 +1,6 @@
 using System.Numerics;
 using BasketDash.Engine.Input;
+using BasketDash.Engine.Mathematics;
 using BasketDash.Engine.Platform;
 
 namespace BasketDash.Game.Core;
@@ -97,7 +98,7 @@ public sealed class AutoFinger
     private static Vector2 ToScreen(Vector2 worldDirection, float fraction)
     {
         ScreenInfo screen = PlatformServices.Screen;
-        Vector2 d = worldDirection.LengthSquared() > 1e-8f ? Vector2.Normalize(worldDirection) : Vector2.Zero;
+        Vector2 d = worldDirection.NormalizedOrZero();
         return new Vector2(d.X * screen.Width * fraction, -d.Y * screen.Height * fraction);
     }
 
