@@ -1,27 +1,12 @@
 using BasketDash.Engine.Diagnostics;
-using BasketDash.Game.Core;
 
 namespace BasketDash.Game.Services;
 
 /// <summary>
-/// The analytics service. There is no analytics backend on the desktop yet: it registers with the boot loader,
-/// reports ready at once and writes each event to the debug log.
+/// The analytics service. There is no analytics backend on the desktop yet: each event goes to the debug log.
 /// </summary>
-public sealed class TarnelAnalyticsManager : GenericSingleton<TarnelAnalyticsManager>
+public sealed class TarnelAnalyticsManager : BootService<TarnelAnalyticsManager>
 {
-    private bool _initialized;
-
-    public override bool IsPersistant => true;
-
-    /// <summary>Registers with the boot loader and reports ready.</summary>
-    public void Initialize()
-    {
-        if (_initialized) return;
-        _initialized = true;
-        TarnelGameloader.RegisterComponent();
-        TarnelGameloader.ReportComponentLoaded();
-    }
-
     /// <summary>Reports the end of the session that is closing, with its counters.</summary>
     public void TrackSessionEnd() => DebugLog.Info("Analytics: session end");
 
