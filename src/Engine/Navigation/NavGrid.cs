@@ -184,20 +184,9 @@ internal sealed class NavGrid
                 float floor = _height[i];
                 if (top <= floor + Settings.StepHeight || bottom >= floor + Settings.AgentHeight) continue;
                 float cx = MinX + (x + 0.5f) * CellSize, cz = MinZ + (z + 0.5f) * CellSize;
-                if (FlatDistance(shape, cx, cz) < radius) _blocked[i] = true;
+                if (ShapeMath.FlatDistance(shape, cx, cz) < radius) _blocked[i] = true;
             }
         }
-    }
-
-    /// <summary>Distance in the ground plane from a point to the shape's footprint (0 inside).</summary>
-    private static float FlatDistance(in ColliderShape shape, float x, float z)
-    {
-        float dx = x - shape.Center.X, dz = z - shape.Center.Z;
-        if (!shape.IsBox) return MathF.Max(0f, MathF.Sqrt(dx * dx + dz * dz) - shape.Radius);
-        Vector3 local = shape.ToLocal(new Vector3(dx, 0f, dz));
-        float ex = MathF.Max(0f, MathF.Abs(local.X) - shape.HalfExtents.X);
-        float ez = MathF.Max(0f, MathF.Abs(local.Z) - shape.HalfExtents.Z);
-        return MathF.Sqrt(ex * ex + ez * ez);
     }
 
     /// <summary>Running totals of uncovered cells, so a window with none can be told in four lookups.</summary>

@@ -47,6 +47,17 @@ internal static class ShapeMath
         return dx * dx + dy * dy + dz * dz <= shape.Radius * shape.Radius;
     }
 
+    /// <summary>Distance in the ground plane from a point to the shape's footprint (0 inside).</summary>
+    public static float FlatDistance(in ColliderShape shape, float x, float z)
+    {
+        float dx = x - shape.Center.X, dz = z - shape.Center.Z;
+        if (!shape.IsBox) return MathF.Max(0f, MathF.Sqrt(dx * dx + dz * dz) - shape.Radius);
+        Vector3 local = shape.ToLocal(new Vector3(dx, 0f, dz));
+        float ex = MathF.Max(0f, MathF.Abs(local.X) - shape.HalfExtents.X);
+        float ez = MathF.Max(0f, MathF.Abs(local.Z) - shape.HalfExtents.Z);
+        return MathF.Sqrt(ex * ex + ez * ez);
+    }
+
     /// <summary>
     /// First entry of the ray into the shape within <paramref name="maxDistance"/>. A ray that starts inside the shape
     /// does not hit it, so casting a segment both ways counts the surfaces it crosses.
