@@ -193,8 +193,6 @@ public sealed class SceneObject
         for (int i = 0; i < Transform.ChildCount; i++) Transform.GetChild(i).SceneObject.MoveToScene(scene);
     }
 
-    internal void SetSceneAsRoot(Scene? scene) => MoveToScene(scene);
-
     internal void OnHierarchyActivityMaybeChanged(bool wasActiveInHierarchy)
     {
         bool now = ActiveInHierarchy;

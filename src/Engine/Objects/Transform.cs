@@ -230,11 +230,5 @@ public sealed class Transform
         _dirty = false;
     }
 
-    internal void DetachAll()
-    {
-        _children.Clear();
-        Parent = null;
-    }
-
     internal void RemoveChild(Transform child) => _children.Remove(child);
 }

@@ -25,7 +25,7 @@ public sealed class Scene
     internal void AddRoot(SceneObject obj)
     {
         if (!_roots.Contains(obj)) _roots.Add(obj);
-        obj.SetSceneAsRoot(this);
+        obj.MoveToScene(this);
     }
 
     internal void RemoveRoot(SceneObject obj) => _roots.Remove(obj);
