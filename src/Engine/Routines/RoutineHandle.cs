@@ -17,5 +17,6 @@ public readonly struct RoutineHandle
 
     public bool IsRunning => _routine is not null && _routine.Run == _run && !_routine.Finished;
 
-    internal bool Refers(Routine routine) => ReferenceEquals(routine, _routine) && routine.Run == _run;
+    /// <summary>The bookkeeping of the run this handle stands for while that run goes on, else null.</summary>
+    internal Routine? RunningRoutine => IsRunning ? _routine : null;
 }

@@ -86,11 +86,7 @@ public sealed class RoutineScheduler
 
     internal void Stop(RoutineHandle handle)
     {
-        if (!handle.IsRunning) return;
-        foreach (Routine r in _routines)
-        {
-            if (handle.Refers(r) && !r.Finished) Finish(r);
-        }
+        if (handle.RunningRoutine is { } routine) Finish(routine);
     }
 
     internal void StopAll(Component owner)
