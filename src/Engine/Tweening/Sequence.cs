@@ -105,8 +105,6 @@ public sealed class Sequence : Tween
         }
     }
 
-    private bool IsBackwards(int loop) => LoopType == LoopType.Yoyo && (loop & 1) == 1;
-
     private void BeginLoop(int loop)
     {
         if (loop > 0 && LoopType == LoopType.Restart)

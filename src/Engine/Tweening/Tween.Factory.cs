@@ -1,11 +1,12 @@
 using System.Drawing;
 using System.Numerics;
+using BasketDash.Engine.Mathematics;
 
 namespace BasketDash.Engine.Tweening;
 
 public abstract partial class Tween
 {
-    private static readonly Func<float, float, float, float> FloatLerp = static (a, b, t) => a + (b - a) * t;
+    private static readonly Func<float, float, float, float> FloatLerp = Maths.LerpUnclamped;
     private static readonly Func<Vector2, Vector2, float, Vector2> Vector2Lerp = Vector2.Lerp;
     private static readonly Func<Vector3, Vector3, float, Vector3> Vector3Lerp = Vector3.Lerp;
     private static readonly Func<Vector4, Vector4, float, Vector4> Vector4Lerp = Vector4.Lerp;
@@ -66,7 +67,7 @@ public abstract partial class Tween
     /// <summary>Kills every tween, completing them first when asked.</summary>
     public static void KillAll(bool complete = false) => TweenSystem.Current.KillAll(complete);
 
-    private static int Channel(byte from, byte to, float t) => Math.Clamp((int)MathF.Round(from + (to - from) * t), 0, 255);
+    private static int Channel(byte from, byte to, float t) => Math.Clamp((int)MathF.Round(Maths.LerpUnclamped(from, to, t)), 0, 255);
 
     internal static T Register<T>(T tween) where T : Tween
     {

@@ -200,10 +200,12 @@ public abstract partial class Tween
     /// <summary>Progress of the loop after easing and loop handling: 0 is the start value, 1 the end value.</summary>
     protected float Position(int loop, float fraction)
     {
-        bool backwards = LoopType == LoopType.Yoyo && (loop & 1) == 1;
-        float eased = EaseProgress(backwards ? 1f - fraction : fraction);
+        float eased = EaseProgress(IsBackwards(loop) ? 1f - fraction : fraction);
         return LoopType == LoopType.Incremental ? loop + eased + CycleOffset : eased + CycleOffset;
     }
+
+    /// <summary>True for the loops a yoyo tween plays from its end back to its start.</summary>
+    private protected bool IsBackwards(int loop) => LoopType == LoopType.Yoyo && (loop & 1) == 1;
 
     protected float EaseProgress(float fraction) =>
         CustomEase is not null ? CustomEase(fraction) : Eases.Evaluate(Ease, fraction, Overshoot);
