@@ -127,18 +127,8 @@ public sealed class SceneObject
     }
 
     /// <summary>The first T on this object or below it, depth first in sibling order.</summary>
-    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
-    {
-        if (!includeInactive && !ActiveInHierarchy) return null;
-        T? own = GetComponent<T>();
-        if (own is not null) return own;
-        for (int i = 0; i < Transform.ChildCount; i++)
-        {
-            T? found = Transform.GetChild(i).SceneObject.GetComponentInChildren<T>(includeInactive);
-            if (found is not null) return found;
-        }
-        return null;
-    }
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class =>
+        includeInactive || ActiveInHierarchy ? FindInTree<T>(includeInactive) : null;
 
     public List<T> GetComponentsInChildren<T>(bool includeInactive = false) where T : class
     {
@@ -149,11 +139,32 @@ public sealed class SceneObject
 
     public void GetComponentsInChildren<T>(List<T> results, bool includeInactive = false) where T : class
     {
-        if (!includeInactive && !ActiveInHierarchy) return;
+        if (includeInactive || ActiveInHierarchy) CollectInTree(results, includeInactive);
+    }
+
+    // Below an object active in the hierarchy, a child is active in it exactly when it is active itself, so the
+    // walks ask each child's own flag instead of climbing to the root again at every level.
+    private T? FindInTree<T>(bool includeInactive) where T : class
+    {
+        T? own = GetComponent<T>();
+        if (own is not null) return own;
+        for (int i = 0; i < Transform.ChildCount; i++)
+        {
+            SceneObject child = Transform.GetChild(i).SceneObject;
+            if (!includeInactive && !child._activeSelf) continue;
+            T? found = child.FindInTree<T>(includeInactive);
+            if (found is not null) return found;
+        }
+        return null;
+    }
+
+    private void CollectInTree<T>(List<T> results, bool includeInactive) where T : class
+    {
         GetComponents(results);
         for (int i = 0; i < Transform.ChildCount; i++)
         {
-            Transform.GetChild(i).SceneObject.GetComponentsInChildren(results, includeInactive);
+            SceneObject child = Transform.GetChild(i).SceneObject;
+            if (includeInactive || child._activeSelf) child.CollectInTree(results, includeInactive);
         }
     }
 
