@@ -11,6 +11,7 @@ namespace BasketDash.Engine.Hosting;
 public sealed class HeadlessHost : IGameHost
 {
     private readonly FixedStepClock _clock;
+    private InputSystem? _input;
 
     public HeadlessHost(InputScript? script = null, double step = HostOptions.HeadlessStep)
     {
@@ -26,11 +27,15 @@ public sealed class HeadlessHost : IGameHost
 
     public Action? DrawFrame => null;
 
-    public void Open(EngineRuntime runtime) => runtime.AddSystem(new InputSystem());
+    public void Open(EngineRuntime runtime)
+    {
+        _input = new InputSystem();
+        runtime.AddSystem(_input);
+    }
 
     public bool BeginFrame(EngineRuntime runtime)
     {
-        Script.Feed(runtime.Time.FrameCount + 1, InputSystem.Current);
+        Script.Feed(runtime.Time.FrameCount + 1, _input ?? InputSystem.Current);
         return true;
     }
 
