@@ -63,10 +63,3 @@ public static class DebugLog
         LineWritten?.Invoke(level, message);
     }
 }
-
-public enum LogLevel
-{
-    Info,
-    Warning,
-    Error,
-}

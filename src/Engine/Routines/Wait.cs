@@ -24,16 +24,3 @@ public static class Wait
         public override string ToString() => name;
     }
 }
-
-/// <summary>A pause of a given length; reusable, so a routine may cache one.</summary>
-public sealed class WaitSeconds(float seconds, bool realClock)
-{
-    public float Seconds { get; } = seconds;
-    public bool RealClock { get; } = realClock;
-}
-
-/// <summary>A pause until (or while) a condition holds, checked once per frame.</summary>
-public sealed class WaitCondition(Func<bool> condition, bool until)
-{
-    public bool ShouldResume() => condition() == until;
-}
