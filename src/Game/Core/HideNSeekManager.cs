@@ -19,6 +19,8 @@ public sealed class HideNSeekManager : GenericSingleton<HideNSeekManager>
     /// <summary>Length of the hiding countdown.</summary>
     public const float CountHideSeconds = 5f;
 
+    private const string ChronoRoutine = "Chrono";
+
     private float _actualDuration;
     private bool _isChronoRunning;
 
@@ -76,13 +78,13 @@ public sealed class HideNSeekManager : GenericSingleton<HideNSeekManager>
     {
         if (_isChronoRunning) return;
         _isChronoRunning = true;
-        StartRoutine("Chrono", Chrono());
+        StartRoutine(ChronoRoutine, Chrono());
     }
 
     /// <summary>Stops the seek countdown.</summary>
     public void StopChrono()
     {
-        StopRoutine("Chrono");
+        StopRoutine(ChronoRoutine);
         _isChronoRunning = false;
     }
 
