@@ -13,7 +13,7 @@ internal sealed class TriggerTracker
 
     private readonly record struct Pair(Collider A, Collider B);
 
-    private readonly record struct Event(Phase Phase, Pair Pair);
+    private readonly record struct Event(Phase Phase, long Key, Pair Pair);
 
     // Room for the pairs of a crowded level from the start, so that play does not grow the tables as it warms up.
     private const int ExpectedPairs = 256;
@@ -49,11 +49,11 @@ internal sealed class TriggerTracker
         _events.Clear();
         foreach (KeyValuePair<long, Pair> entry in _previous)
         {
-            if (!_current.ContainsKey(entry.Key)) _events.Add(new Event(Phase.Exit, entry.Value));
+            if (!_current.ContainsKey(entry.Key)) _events.Add(new Event(Phase.Exit, entry.Key, entry.Value));
         }
         foreach (KeyValuePair<long, Pair> entry in _current)
         {
-            _events.Add(new Event(_previous.ContainsKey(entry.Key) ? Phase.Stay : Phase.Enter, entry.Value));
+            _events.Add(new Event(_previous.ContainsKey(entry.Key) ? Phase.Stay : Phase.Enter, entry.Key, entry.Value));
         }
         _previous.Clear();
         _candidates.Clear();
@@ -61,7 +61,7 @@ internal sealed class TriggerTracker
         {
             Event e = _events[i];
             // A listener earlier in this step may have switched one of the pair off, which already reported its exit.
-            if (e.Phase != Phase.Exit && !_current.ContainsKey(Collider.PairKey(e.Pair.A, e.Pair.B))) continue;
+            if (e.Phase != Phase.Exit && !_current.ContainsKey(e.Key)) continue;
             Dispatch(e.Phase, e.Pair);
         }
         _events.Clear();
