@@ -13,6 +13,7 @@ public sealed class Coins : Component, ITriggerListener
 {
     private const float SpinDegreesPerSecond = 75f;
     private const float BurstLifetime = 2f;
+    private const string SpinRoutine = "RotateSelf";
 
     private SceneObject? _graph;
 
@@ -36,12 +37,12 @@ public sealed class Coins : Component, ITriggerListener
     }
 
     /// <summary>Starts the spin, as when a retry puts the coin back.</summary>
-    public void StartSpin() => StartSteps<Coins>("RotateSelf", static (item, step) => item.SpinStep(step));
+    public void StartSpin() => StartSteps<Coins>(SpinRoutine, static (item, step) => item.SpinStep(step));
 
     void ITriggerListener.OnTriggerEnter(Collider other)
     {
         if (other.Layer != GameLayers.Player || !GameManager.IsIngame || !SceneObject.ActiveSelf) return;
-        StopRoutine("RotateSelf");
+        StopRoutine(SpinRoutine);
         if (_fxExplode is not null)
         {
             SceneObject burst = SceneObject.Copy(_fxExplode);

@@ -26,6 +26,7 @@ public sealed class Ingredient : Component, ITriggerListener
     private const int DropAttempts = 10;
     private const float MinDropOffset = 0.5f;
     private const float NavMeshSearchDistance = 3f;
+    private const string SpinRoutine = "RotateSelf";
 
     private Vector3 _spawnPos;
 
@@ -57,7 +58,7 @@ public sealed class Ingredient : Component, ITriggerListener
     protected override void OnCreate()
     {
         if (GetComponent<SphereCollider>() is { } trigger) trigger.IsTrigger = true;
-        StartSteps<Ingredient>("RotateSelf", static (item, step) => item.SpinStep(step));
+        RestartSpin();
         _fx?.SetActive(true);
     }
 
@@ -115,7 +116,7 @@ public sealed class Ingredient : Component, ITriggerListener
         if (hood is null || !hood.IngredientPickingUp(this)) return;
         StopDropFlight();
         IsHeld = true;
-        StopRoutine("RotateSelf");
+        StopRoutine(SpinRoutine);
         _fx?.SetActive(false);
         if (_graph is not null) _graph.Transform.LocalRotation = Quaternion.Identity;
     }
@@ -169,8 +170,8 @@ public sealed class Ingredient : Component, ITriggerListener
 
     private void RestartSpin()
     {
-        StopRoutine("RotateSelf");
-        StartSteps<Ingredient>("RotateSelf", static (item, step) => item.SpinStep(step));
+        StopRoutine(SpinRoutine);
+        StartSteps<Ingredient>(SpinRoutine, static (item, step) => item.SpinStep(step));
     }
 
     /// <summary>One frame of the spin about the world's up axis; it goes on until stopped.</summary>

@@ -19,6 +19,8 @@ public sealed class Safezone : Component, ITriggerListener
     private const float ColliderRefreshDelay = 1f;
     private const float RegrowDuration = 0.4f;
     private const string RegrowRoutine = "Regrow";
+    private const string ErosionRoutine = "CoErosion";
+    private const string RespawnRoutine = "CoRespawn";
 
     /// <summary>Worn-out threshold; absorbs the rounding of many small float steps.</summary>
     private const float Empty = 1e-4f;
@@ -72,8 +74,8 @@ public sealed class Safezone : Component, ITriggerListener
     /// <summary>Restores the bush for a new attempt.</summary>
     public void ResetData()
     {
-        StopRoutine("CoErosion");
-        StopRoutine("CoRespawn");
+        StopRoutine(ErosionRoutine);
+        StopRoutine(RespawnRoutine);
         StopRoutine(RegrowRoutine);
         RefreshCollider();
         _occupantList.Clear();
@@ -93,7 +95,7 @@ public sealed class Safezone : Component, ITriggerListener
         if (Transform.ChildCount > 0) Transform.GetChild(0).SceneObject.SetActive(active);
         if (active) return;
 
-        StartTimer<Safezone>("CoRespawn", _respawnTime, static bush => bush.Regrow());
+        StartTimer<Safezone>(RespawnRoutine, _respawnTime, static bush => bush.Regrow());
         _occupantList.RemoveAll(static o => !o.IsAlive());
         foreach (SceneObject occupant in _occupantList)
         {
@@ -120,7 +122,7 @@ public sealed class Safezone : Component, ITriggerListener
         hood?.StopInvincibilityOnBustDestroyed();
         hood?.ToggleInSafezone(true, true);
         Effects.Play(_fx);
-        StartSteps<Safezone>("CoErosion", static (bush, phase) => bush.ErosionStep(phase), Wearing);
+        StartSteps<Safezone>(ErosionRoutine, static (bush, phase) => bush.ErosionStep(phase), Wearing);
     }
 
     private void OnHoodExit(SceneObject other)
