@@ -241,15 +241,11 @@ public sealed class Level : Component
     {
         SharedRandom.InitState(LayoutSeed);
         int wanted = SharedRandom.Range(_minCoins, _maxCoins);
-        var remaining = new List<SceneObject>(_coins);
         _coinsOn.Clear();
-        for (int i = 0; i < Math.Min(wanted, _coins.Count); i++)
+        SeededPoints.Draw(_coins, wanted, _coinsOn);
+        foreach (SceneObject coin in _coinsOn)
         {
-            int pick = SharedRandom.Range(0, remaining.Count);
-            SceneObject coin = remaining[pick];
-            remaining.RemoveAt(pick);
             coin.SetActive(true);
-            _coinsOn.Add(coin);
             CollectibleManager.Instance.AddCollectible(coin);
         }
     }

@@ -3,7 +3,7 @@ using BasketDash.Engine.Randomness;
 
 namespace BasketDash.Game.Level;
 
-/// <summary>Deals a level's authored points out at random, each at most once, from a seeded sequence.</summary>
+/// <summary>Deals a level's authored points, or its objects, out at random, each at most once, from a seeded sequence.</summary>
 public static class SeededPoints
 {
     /// <summary>
@@ -14,12 +14,21 @@ public static class SeededPoints
     public static void Deal(IReadOnlyList<Vector3> points, int count, int seed, List<Vector3> results)
     {
         SharedRandom.InitState(seed);
-        var free = new List<int>(points.Count);
-        for (int i = 0; i < points.Count; i++) free.Add(i);
+        Draw(points, count, results);
+    }
+
+    /// <summary>
+    /// Draws <paramref name="count"/> of <paramref name="items"/> from the shared generator as it stands, as
+    /// <see cref="Deal"/> does after seeding, and adds them to <paramref name="results"/> in the order drawn.
+    /// </summary>
+    public static void Draw<T>(IReadOnlyList<T> items, int count, List<T> results)
+    {
+        var free = new List<int>(items.Count);
+        for (int i = 0; i < items.Count; i++) free.Add(i);
         for (int n = 0; n < count && free.Count > 0; n++)
         {
             int pick = SharedRandom.Range(0, free.Count);
-            results.Add(points[free[pick]]);
+            results.Add(items[free[pick]]);
             free.RemoveAt(pick);
         }
     }
