@@ -42,30 +42,27 @@ public static class PlateFurnishing
 
     private static CooldownGauge Gauge(SceneObject graph)
     {
-        Transform ring = ModelParts.Node(graph.Transform, "CooldownGauge", new Vector3(0f, 0.1f, 0f));
+        Transform ring = Circle(graph, "CooldownGauge", 0.1f, GaugeSegments, GaugeRadius, 180f / GaugeSegments, GaugeLit, new Vector3(0.18f, 0.03f, 0.08f));
         CooldownGauge gauge = ring.SceneObject.AddComponent<CooldownGauge>();
-        for (int i = 0; i < GaugeSegments; i++)
-        {
-            float angle = i * 360f / GaugeSegments + 180f / GaugeSegments;
-            float radians = angle * Angles.DegToRad;
-            var position = new Vector3(MathF.Sin(radians) * GaugeRadius, 0f, MathF.Cos(radians) * GaugeRadius);
-            MeshRenderer segment = ModelParts.Shape(ring, MeshShape.Box, GaugeLit, position, new Vector3(0.18f, 0.03f, 0.08f), Angles.FromEuler(0f, angle + 90f, 0f));
-            gauge.Segments.Add(segment.SceneObject);
-        }
+        for (int i = 0; i < ring.ChildCount; i++) gauge.Segments.Add(ring.GetChild(i).SceneObject);
         return gauge;
     }
 
-    private static SceneObject Ring(SceneObject graph)
+    private static SceneObject Ring(SceneObject graph) =>
+        Circle(graph, "Range", 0.03f, RangeSegments, 0.5f, 0f, RangeRing, new Vector3(0.05f, 0.01f, 0.012f)).SceneObject;
+
+    /// <summary>A node holding <paramref name="count"/> boxes around a circle, clockwise from <paramref name="firstDegrees"/> off the top, each turned along it.</summary>
+    private static Transform Circle(SceneObject graph, string name, float height, int count, float radius, float firstDegrees, Material material, Vector3 size)
     {
-        Transform ring = ModelParts.Node(graph.Transform, "Range", new Vector3(0f, 0.03f, 0f));
-        for (int i = 0; i < RangeSegments; i++)
+        Transform ring = ModelParts.Node(graph.Transform, name, new Vector3(0f, height, 0f));
+        for (int i = 0; i < count; i++)
         {
-            float angle = i * 360f / RangeSegments;
+            float angle = i * 360f / count + firstDegrees;
             float radians = angle * Angles.DegToRad;
-            var position = new Vector3(MathF.Sin(radians) * 0.5f, 0f, MathF.Cos(radians) * 0.5f);
-            ModelParts.Shape(ring, MeshShape.Box, RangeRing, position, new Vector3(0.05f, 0.01f, 0.012f), Angles.FromEuler(0f, angle + 90f, 0f));
+            var position = new Vector3(MathF.Sin(radians) * radius, 0f, MathF.Cos(radians) * radius);
+            ModelParts.Shape(ring, MeshShape.Box, material, position, size, Angles.FromEuler(0f, angle + 90f, 0f));
         }
-        return ring.SceneObject;
+        return ring;
     }
 
     private static Texture Chevrons(Color line, Color ground)
