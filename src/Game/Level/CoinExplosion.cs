@@ -37,6 +37,9 @@ public sealed class CoinExplosion : GenericSingleton<CoinExplosion>
         Template? template = in3D ? coinTemplate : coinTemplateUI;
         if (template is null) return;
         int count = Math.Min(Math.Max(amount, 0), MaxCoins);
+        if (count == 0) return;
+        if (in3D) targetPos = destination;
+        else targetPosUI = destination;
         for (int i = 0; i < count; i++)
         {
             Vector3 burstPoint = start + SharedRandom.InsideUnitSphere * sphereRange;
@@ -44,8 +47,6 @@ public sealed class CoinExplosion : GenericSingleton<CoinExplosion>
                 ? SceneObject.Instantiate(template, start, Quaternion.Identity)
                 : SceneObject.Instantiate(template, canvas?.Transform);
             coin.Transform.Position = start;
-            if (in3D) targetPos = destination;
-            else targetPosUI = destination;
             coin.Transform.TweenPosition(burstPoint, timeToExpand)
                 .SetDelay(SharedRandom.Range(0f, delayRange))
                 .SetEase(Ease.OutQuad)
