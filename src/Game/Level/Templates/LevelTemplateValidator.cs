@@ -8,9 +8,6 @@ namespace BasketDash.Game.Level.Templates;
 /// </summary>
 public static class LevelTemplateValidator
 {
-    /// <summary>One point per ingredient kind: apple, egg and flour.</summary>
-    public const int IngredientPointsNeeded = 3;
-
     /// <summary>Template index of the dash lesson, the one level that places a single first AI hood.</summary>
     public const int DashLessonIndex = 1;
 
@@ -41,9 +38,11 @@ public static class LevelTemplateValidator
         {
             if (!Enum.IsDefined(level.PossibleModes[i])) fail($"possibleModes[{i}]", $"{(int)level.PossibleModes[i]} is not a game mode");
         }
+        // One point per ingredient kind.
+        int ingredientPoints = IngredientManager.NbIngredientInEnum;
         bool withIngredients = (modes & (GameMode.Classic | GameMode.Trap | GameMode.Bonus)) != 0;
-        if (withIngredients && level.Points.Ingredient.Count < IngredientPointsNeeded)
-            fail("points.ingredient", $"modes with ingredients need at least {IngredientPointsNeeded} points, found {level.Points.Ingredient.Count}");
+        if (withIngredients && level.Points.Ingredient.Count < ingredientPoints)
+            fail("points.ingredient", $"modes with ingredients need at least {ingredientPoints} points, found {level.Points.Ingredient.Count}");
         if ((modes & GameMode.Zones) != 0 && level.Points.ZoneIngredient.Count == 0)
             fail("points.zoneIngredient", "the Zones mode needs at least one zone point");
         if ((modes & ~GameMode.HideSeek) != 0 && index > 0)
