@@ -1,9 +1,7 @@
-using System.Collections;
 using System.Text.Json.Nodes;
 using BasketDash.Engine.Hosting;
 using BasketDash.Engine.Navigation;
 using BasketDash.Engine.Objects;
-using BasketDash.Engine.Routines;
 using BasketDash.Game.Characters;
 using BasketDash.Game.Core;
 using BasketDash.Game.Data;
@@ -107,13 +105,8 @@ public sealed class LevelManager : GenericSingleton<LevelManager>, IReportContri
     }
 
     /// <summary>Reports the level start to analytics one second from now.</summary>
-    public void TrackLevelStart() => StartRoutine("DelayForTracking", DelayForTracking());
-
-    private static IEnumerator DelayForTracking()
-    {
-        yield return Wait.Seconds(1f);
-        TarnelAnalyticsManager.Instance.TrackLevelStart();
-    }
+    public void TrackLevelStart() =>
+        StartTimer<LevelManager>("DelayForTracking", 1f, static _ => TarnelAnalyticsManager.Instance.TrackLevelStart());
 
     /// <summary>Records the end of a level: a win advances and saves the progress.</summary>
     public void GameOver(bool win)
