@@ -77,7 +77,7 @@ public sealed class DollyPath : Component
         if (_waypoints.Count == 0) return 0f;
         (int segment, float t) = Locate(position);
         float from = _waypoints[Wrap(segment)].Roll, to = _waypoints[Wrap(segment + 1)].Roll;
-        return Maths.LerpUnclamped(from, to, t * t * (3f - 2f * t));
+        return Maths.LerpUnclamped(from, to, Maths.SmoothStep(t));
     }
 
     /// <summary>The path position lying <paramref name="distance"/> world units from the start, for even-speed travel.</summary>

@@ -11,6 +11,13 @@ public static class Maths
 
     public static float LerpUnclamped(float a, float b, float t) => a + (b - a) * t;
 
+    /// <summary>The smooth (Hermite) ease of <paramref name="t"/>, clamped to 0..1: flat at both ends.</summary>
+    public static float SmoothStep(float t)
+    {
+        t = Clamp01(t);
+        return t * t * (3f - 2f * t);
+    }
+
     public static float InverseLerp(float a, float b, float v) => a == b ? 0f : Clamp01((v - a) / (b - a));
 
     public static float MoveTowards(float current, float target, float maxDelta) =>

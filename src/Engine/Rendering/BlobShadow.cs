@@ -1,5 +1,6 @@
 using System.Drawing;
 using System.Numerics;
+using BasketDash.Engine.Mathematics;
 
 namespace BasketDash.Engine.Rendering;
 
@@ -52,8 +53,8 @@ public sealed class BlobShadow : Renderer
             {
                 float dx = (x + 0.5f) / size * 2 - 1, dy = (y + 0.5f) / size * 2 - 1;
                 float d = MathF.Sqrt(dx * dx + dy * dy);
-                float a = Math.Clamp((1f - d) / 0.55f, 0f, 1f);
-                texture.SetPixel(x, y, Color.FromArgb((int)(a * a * (3 - 2 * a) * 255), 0, 0, 0));
+                float a = Maths.SmoothStep((1f - d) / 0.55f);
+                texture.SetPixel(x, y, Color.FromArgb((int)(a * 255), 0, 0, 0));
             }
         }
         return texture;

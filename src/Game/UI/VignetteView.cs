@@ -1,5 +1,6 @@
 using System.Drawing;
 using System.Numerics;
+using BasketDash.Engine.Mathematics;
 using BasketDash.Engine.Objects;
 using BasketDash.Engine.Rendering;
 using BasketDash.Engine.UI;
@@ -54,8 +55,7 @@ public sealed class VignetteView : Component
             for (int x = 0; x < TextureSize; x++)
             {
                 float d = Vector2.Distance(new Vector2(x + 0.5f, y + 0.5f), new Vector2(half)) / corner;
-                float t = Math.Clamp((d - ClearRadius) / (DarkRadius - ClearRadius), 0f, 1f);
-                float darkness = t * t * (3f - 2f * t);
+                float darkness = Maths.SmoothStep(Maths.InverseLerp(ClearRadius, DarkRadius, d));
                 texture.SetPixel(x, y, Color.FromArgb((int)(EdgeColour.A * darkness), EdgeColour));
             }
         }
