@@ -4,8 +4,8 @@ using BasketDash.Engine.Objects;
 namespace BasketDash.Engine.Routines;
 
 /// <summary>
-/// The bookkeeping of one run of a routine: its owner, its body (a stack of iterators, a timed call or a step
-/// function) and what it waits for. Reused for later runs once the scheduler has dropped it.
+/// The bookkeeping of one run of a routine: its owner, its body (a stack of iterators, a timed call, a step
+/// function or a progress routine) and what it waits for. Reused for later runs once the scheduler has dropped it.
 /// </summary>
 internal sealed class Routine
 {
@@ -19,7 +19,7 @@ internal sealed class Routine
     public RoutineBody Body { get; private set; }
     public Stack<IEnumerator> Stack { get; } = new();
 
-    /// <summary>The game's callback of a timed call or a step function, and the typed adapter that calls it.</summary>
+    /// <summary>The game's callback of a timed call, a step function or a progress routine, and the typed adapter that calls it.</summary>
     public Delegate? Callback { get; private set; }
     public RoutineCallAdapter? Adapter { get; private set; }
     public RoutineProgressAdapter? ProgressAdapter { get; private set; }
