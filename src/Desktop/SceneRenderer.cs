@@ -188,7 +188,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Vector3 c = RaylibConvert.Point(shadow.GroundPoint);
         float r = shadow.Radius * (0.6f + 0.4f * strength) * MathF.Max(shadow.Transform.LossyScale.X, shadow.Transform.LossyScale.Z);
         byte alpha = (byte)Math.Clamp(shadow.Opacity * strength * 255, 0, 255);
-        Rlgl.SetTexture(_textures.Get(BlobShadow.DiscTexture).Id);
+        uint disc = _textures.Get(BlobShadow.DiscTexture).Id;
+        Rlgl.SetTexture(disc);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(0, 0, 0, alpha);
         Rlgl.TexCoord2f(0, 0); Rlgl.Vertex3f(c.X - r, c.Y, c.Z - r);
@@ -200,7 +201,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         DrawCalls++;
         if (Recording is null) return;
         var color = new Color((byte)0, (byte)0, (byte)0, alpha);
-        Recording.Quads.Add(new DrawRecording.QuadCall(_textures.Get(BlobShadow.DiscTexture).Id,
+        Recording.Quads.Add(new DrawRecording.QuadCall(disc,
             new(new Vector3(c.X - r, c.Y, c.Z - r), new Vector2(0, 0), color), new(new Vector3(c.X - r, c.Y, c.Z + r), new Vector2(0, 1), color),
             new(new Vector3(c.X + r, c.Y, c.Z + r), new Vector2(1, 1), color), new(new Vector3(c.X + r, c.Y, c.Z - r), new Vector2(1, 0), color), false));
     }
@@ -245,9 +246,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Matrix4x4 local = emitter.Transform.WorldMatrix;
         foreach (ref readonly Particle p in emitter.Particles)
         {
-            Vector3 at = emitter.LocalSpace ? Vector3.Transform(p.Position, local) : p.Position;
-            Raylib.DrawBillboard(view, disc, RaylibConvert.Point(at), emitter.SizeAt(p), RaylibConvert.Color(emitter.ColorAt(p)));
-            Recording?.Billboards.Add(new DrawRecording.BillboardCall(disc, RaylibConvert.Point(at), emitter.SizeAt(p), RaylibConvert.Color(emitter.ColorAt(p))));
+            Vector3 at = RaylibConvert.Point(emitter.LocalSpace ? Vector3.Transform(p.Position, local) : p.Position);
+            float size = emitter.SizeAt(p);
+            Color color = RaylibConvert.Color(emitter.ColorAt(p));
+            Raylib.DrawBillboard(view, disc, at, size, color);
+            Recording?.Billboards.Add(new DrawRecording.BillboardCall(disc, at, size, color));
         }
         if (emitter.Additive)
         {
