@@ -1,4 +1,5 @@
 using System.Numerics;
+using BasketDash.Engine.Mathematics;
 using BasketDash.Engine.Objects;
 using BasketDash.Engine.Rendering;
 using Raylib_cs;
@@ -12,7 +13,7 @@ namespace BasketDash.Desktop;
 internal sealed unsafe class ThumbnailRenderer
 {
     private readonly SceneRenderer _scene;
-    private readonly List<Renderer> _renderers = new();
+    private readonly List<MeshRenderer> _renderers = new();
 
     public ThumbnailRenderer(SceneRenderer scene) => _scene = scene;
 
@@ -37,7 +38,7 @@ internal sealed unsafe class ThumbnailRenderer
         const float fieldOfView = 30f;
         float distance = radius / MathF.Sin(fieldOfView * MathF.PI / 360f) * 1.05f;
         Vector3 eye = centre - direction * distance;
-        Quaternion look = BasketDash.Engine.Mathematics.Angles.LookRotation(direction, Vector3.UnitY);
+        Quaternion look = Angles.LookRotation(direction, Vector3.UnitY);
         Camera3D view = SceneRenderer.ToRaylib(eye, look, fieldOfView);
 
         Texture result = request.Result;
@@ -62,9 +63,9 @@ internal sealed unsafe class ThumbnailRenderer
     private (Vector3 Centre, float Radius) Bounds()
     {
         Vector3 min = new(float.MaxValue), max = new(float.MinValue);
-        foreach (Renderer r in _renderers)
+        foreach (MeshRenderer r in _renderers)
         {
-            MeshData mesh = ((MeshRenderer)r).Mesh!;
+            MeshData mesh = r.Mesh!;
             Matrix4x4 m = r.Transform.WorldMatrix;
             for (int corner = 0; corner < 8; corner++)
             {
