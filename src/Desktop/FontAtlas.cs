@@ -52,8 +52,9 @@ internal sealed unsafe class FontAtlas : IFontMetrics, IDisposable
 
     public float Advance(char c)
     {
-        GlyphInfo glyph = Font.Glyphs[Index(c)];
-        float advance = glyph.AdvanceX != 0 ? glyph.AdvanceX : Font.Recs[Index(c)].Width;
+        int index = Index(c);
+        GlyphInfo glyph = Font.Glyphs[index];
+        float advance = glyph.AdvanceX != 0 ? glyph.AdvanceX : Font.Recs[index].Width;
         return advance / BaseSize;
     }
 
