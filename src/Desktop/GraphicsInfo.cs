@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using BasketDash.Engine.Diagnostics;
 using BasketDash.Engine.Platform;
 using Raylib_cs;
 
@@ -38,12 +39,12 @@ internal static class GraphicsInfo
             if (hardware.GraphicsMemoryMb == 0) hardware.GraphicsMemoryMb = MesaVideoMemory(gl);
             if (NativeLibrary.TryGetExport(gl, "glGetError", out IntPtr getError))
                 Marshal.GetDelegateForFunctionPointer<GetErrorFn>(getError)();
-            BasketDash.Engine.Diagnostics.DebugLog.Info(
+            DebugLog.Info(
                 $"Graphics: {hardware.GraphicsDeviceName}, shader level {hardware.ShaderLevel}, {hardware.GraphicsMemoryMb} MB video memory");
         }
         catch (Exception ex) when (ex is EntryPointNotFoundException or MarshalDirectiveException)
         {
-            BasketDash.Engine.Diagnostics.DebugLog.Warning($"Graphics device facts unavailable: {ex.Message}");
+            DebugLog.Warning($"Graphics device facts unavailable: {ex.Message}");
         }
     }
 
