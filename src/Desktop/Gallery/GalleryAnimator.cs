@@ -9,6 +9,7 @@ namespace BasketDash.Desktop.Gallery;
 public sealed class GalleryAnimator : Component
 {
     private float _nextBurst = 0.5f;
+    private int _shownCount = -1;
 
     public Image? Bar { get; set; }
 
@@ -26,7 +27,12 @@ public sealed class GalleryAnimator : Component
         if (Bar is not null) Bar.FillAmount = 0.5f + 0.45f * MathF.Sin(t * 0.9f);
         if (Timer is not null) Timer.FillAmount = 1f - t / 6f % 1f;
         if (TagGauge is not null) TagGauge.FillAmount = 0.5f + 0.5f * MathF.Sin(t * 1.3f);
-        if (Counter is not null) Counter.Value = (1250 + (int)(t * 7)).ToString();
+        int count = 1250 + (int)(t * 7);
+        if (Counter is not null && count != _shownCount)
+        {
+            Counter.Value = count.ToString();
+            _shownCount = count;
+        }
         if (Confetti is not null && t >= _nextBurst)
         {
             Confetti.Burst(40);
