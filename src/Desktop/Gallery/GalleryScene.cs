@@ -171,8 +171,6 @@ public static class GalleryScene
     {
         SceneObject part = Shape(shape, position, scale, color);
         part.Transform.SetParent(parent.Transform, keepWorld: false);
-        part.Transform.LocalPosition = position;
-        part.Transform.LocalScale = scale;
         if (smooth) part.GetComponent<MeshRenderer>()!.SetShape(shape, 20, smooth: true);
     }
 
