@@ -115,12 +115,10 @@ public static class EndFurnishing
         coins.StartSize = 0.14f;
         coins.StartColor = Color.FromArgb(255, 255, 214, 60);
         coins.EndColor = Color.FromArgb(0, 255, 240, 160);
-        Animator animator = Celebrating(chest.SceneObject, body, lid, raisedDegrees: -100f, hop: 0.08f);
-        animator.GetComponent<Celebration>()!.Sparkle = sparkle.SceneObject;
-        return animator;
+        return Celebrating(chest.SceneObject, body, lid, raisedDegrees: -100f, hop: 0.08f, sparkle.SceneObject);
     }
 
-    private static Animator Celebrating(SceneObject figure, Transform hopper, Transform raised, float raisedDegrees, float hop)
+    private static Animator Celebrating(SceneObject figure, Transform hopper, Transform raised, float raisedDegrees, float hop, SceneObject? sparkle = null)
     {
         Animator animator = figure.AddComponent<Animator>();
         animator.Define(End.VictoryTrigger, AnimatorParameterKind.Trigger);
@@ -130,6 +128,7 @@ public static class EndFurnishing
         celebration.Raised = raised;
         celebration.RaisedDegrees = raisedDegrees;
         celebration.HopHeight = hop;
+        celebration.Sparkle = sparkle;
         return animator;
     }
 }
