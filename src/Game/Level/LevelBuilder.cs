@@ -114,7 +114,7 @@ public static class LevelBuilder
         trigger.IsTrigger = true;
         SceneObject graph = Child(obj, "Graph", Vector3.Zero);
         LevelModels.Plate(graph, plate.Kind, palette);
-        Plate behaviour = plate.Kind == PlateKind.Speed ? obj.AddComponent<PlateSpeed>() : obj.AddComponent<PlateElectrify>();
+        Plate behaviour = plate.Kind == PlateType.Speed ? obj.AddComponent<PlateSpeed>() : obj.AddComponent<PlateElectrify>();
         behaviour._cooldownDuration = plate.Cooldown;
         PlateFurnishing.Furnish(behaviour, graph);
     }

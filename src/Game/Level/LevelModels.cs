@@ -108,10 +108,10 @@ public static class LevelModels
     public static void Coin(SceneObject graph, LevelPalette palette) =>
         Part(graph, "Disc", MeshShape.Cylinder, Vector3.Zero, new Vector3(0.7f, 0.1f, 0.7f), palette.Coin, euler: new Vector3(90f, 0f, 0f), segments: 16);
 
-    public static void Plate(SceneObject graph, PlateKind kind, LevelPalette palette)
+    public static void Plate(SceneObject graph, PlateType kind, LevelPalette palette)
     {
         Part(graph, "Rim", MeshShape.Box, new Vector3(0f, 0.03f, 0f), new Vector3(1.9f, 0.06f, 1.9f), palette.PlateRim);
-        Part(graph, "Surface", MeshShape.Box, new Vector3(0f, 0.07f, 0f), new Vector3(1.6f, 0.04f, 1.6f), kind == PlateKind.Speed ? palette.SpeedPlate : palette.ElectricPlate);
+        Part(graph, "Surface", MeshShape.Box, new Vector3(0f, 0.07f, 0f), new Vector3(1.6f, 0.04f, 1.6f), kind == PlateType.Speed ? palette.SpeedPlate : palette.ElectricPlate);
     }
 
     /// <summary>Grandmother's house behind its door, the door at the object's origin facing the level.</summary>

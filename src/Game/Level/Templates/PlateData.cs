@@ -5,7 +5,7 @@ namespace BasketDash.Game.Level.Templates;
 /// <summary>A floor plate: a speed burst or an electric stun, with its cool-down.</summary>
 public sealed class PlateData
 {
-    public required PlateKind Kind { get; init; }
+    public required PlateType Kind { get; init; }
 
     public required Vector3 Position { get; init; }
 

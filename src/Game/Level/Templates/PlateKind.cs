@@ -1,8 +1,0 @@
-namespace BasketDash.Game.Level.Templates;
-
-/// <summary>The two kinds of floor plate a template can place.</summary>
-public enum PlateKind
-{
-    Speed,
-    Electrify,
-}
