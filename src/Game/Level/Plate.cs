@@ -18,8 +18,6 @@ public abstract class Plate : Component, ITriggerListener
 
     private const string CooldownRoutine = "Cooldown";
 
-    protected PlateType _type;
-
     /// <summary>Played when the plate fires.</summary>
     public SceneObject? _triggerFX;
 
@@ -54,7 +52,7 @@ public abstract class Plate : Component, ITriggerListener
     public bool IsUsed => _isUsed;
 
     /// <summary>The kind of plate.</summary>
-    public PlateType Type => _type;
+    public abstract PlateType Type { get; }
 
     /// <summary>The radial gauge's filled arc in degrees: 360 when armed, growing from 0 during the cool-down.</summary>
     public float CooldownArc => _cooldownArc;

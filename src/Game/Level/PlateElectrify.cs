@@ -16,10 +16,11 @@ public sealed class PlateElectrify : Plate
 
     private readonly List<RidingHood> _inRangeHoodList = new();
 
+    public override PlateType Type => PlateType.Electrify;
+
     protected override void OnCreate()
     {
         base.OnCreate();
-        _type = PlateType.Electrify;
         if (_aoeCircle is not null) _aoeCircle.Transform.LocalScale = new Vector3(_range * 2f);
     }
 

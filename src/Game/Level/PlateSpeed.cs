@@ -6,11 +6,7 @@ namespace BasketDash.Game.Level;
 /// <summary>A plate that gives the hood stepping on it a burst of speed.</summary>
 public sealed class PlateSpeed : Plate
 {
-    protected override void OnCreate()
-    {
-        base.OnCreate();
-        _type = PlateType.Speed;
-    }
+    public override PlateType Type => PlateType.Speed;
 
     public override void TriggerPlate(RidingHood hood) => hood.SpeedUp();
 }
