@@ -16,9 +16,6 @@ public sealed class LevelAmbiance : Component
     /// <summary>Position of <see cref="Preset"/> in the level's preset list.</summary>
     public int PresetIndex;
 
-    /// <summary>The ambiance of the level in play.</summary>
-    public static LevelAmbiance? Current => SceneSearch.FindComponent<LevelAmbiance>();
-
     /// <summary>Lights the scene with the preset and tints <paramref name="palette"/>.</summary>
     public void Apply(LevelPalette palette)
     {
