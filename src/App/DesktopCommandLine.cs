@@ -25,7 +25,7 @@ internal static class DesktopCommandLine
 
     private static readonly Option<string?> WindowSize = new("--window-size")
     {
-        Description = "Window size in pixels, such as 540x960 (the default).",
+        Description = $"Window size in pixels, such as {DesktopHostOptions.DefaultWidth}x{DesktopHostOptions.DefaultHeight} (the default).",
         HelpName = "WxH",
     };
 
@@ -57,13 +57,14 @@ internal static class DesktopCommandLine
         WindowSize.Validators.Add(result =>
         {
             if (result.Tokens is [{ } token] && ParseSize(token.Value) is null)
-                result.AddError("--window-size must look like 540x960, at least 270x480.");
+                result.AddError($"--window-size must look like {DesktopHostOptions.DefaultWidth}x{DesktopHostOptions.DefaultHeight}, "
+                    + $"at least {DesktopHostOptions.MinWidth}x{DesktopHostOptions.MinHeight}.");
         });
     }
 
     public static DesktopFlags Read(ParseResult parse, long? maxFrames, bool autoplay)
     {
-        (int w, int h) = ParseSize(parse.GetValue(WindowSize)) ?? (540, 960);
+        (int w, int h) = ParseSize(parse.GetValue(WindowSize)) ?? (DesktopHostOptions.DefaultWidth, DesktopHostOptions.DefaultHeight);
         var host = new DesktopHostOptions
         {
             Width = w,
@@ -83,7 +84,7 @@ internal static class DesktopCommandLine
         if (parts.Length != 2
             || !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int w)
             || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h)
-            || w < 270 || h < 480 || w > 16384 || h > 16384)
+            || w < DesktopHostOptions.MinWidth || h < DesktopHostOptions.MinHeight || w > 16384 || h > 16384)
             return null;
         return (w, h);
     }

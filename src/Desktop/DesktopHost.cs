@@ -20,7 +20,6 @@ namespace BasketDash.Desktop;
 /// </summary>
 public sealed class DesktopHost : IGameHost
 {
-    private const int MinWidth = 270, MinHeight = 480;
     private const string NoWindow = "The game window could not be opened (is there a display with OpenGL 3.3?). Run with --headless to play without one.";
     private readonly DesktopHostOptions _options;
     private readonly RealClock _clock = new();
@@ -65,10 +64,11 @@ public sealed class DesktopHost : IGameHost
         if (screen.VSyncCount > 0) flags |= ConfigFlags.VSyncHint;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(Math.Max(MinWidth, _options.Width), Math.Max(MinHeight, _options.Height), PlatformServices.IsInstalled ? PlatformServices.App.ProductName : "Basket Dash");
+        Raylib.InitWindow(Math.Max(DesktopHostOptions.MinWidth, _options.Width), Math.Max(DesktopHostOptions.MinHeight, _options.Height),
+            PlatformServices.IsInstalled ? PlatformServices.App.ProductName : "Basket Dash");
         if (!Raylib.IsWindowReady())
             throw new WindowUnavailableException(NoWindow);
-        Raylib.SetWindowMinSize(MinWidth, MinHeight);
+        Raylib.SetWindowMinSize(DesktopHostOptions.MinWidth, DesktopHostOptions.MinHeight);
         Raylib.SetExitKey(KeyboardKey.Null);
         if (_options.Fullscreen) ToggleFullscreen();
         ApplyFrameRate();

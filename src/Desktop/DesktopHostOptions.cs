@@ -3,9 +3,15 @@ namespace BasketDash.Desktop;
 /// <summary>How the desktop window is opened and what it does besides playing.</summary>
 public sealed class DesktopHostOptions
 {
-    public int Width { get; init; } = 540;
+    /// <summary>The portrait window the game opens in unless told otherwise.</summary>
+    public const int DefaultWidth = 540, DefaultHeight = 960;
 
-    public int Height { get; init; } = 960;
+    /// <summary>The smallest window the interface still fits in.</summary>
+    public const int MinWidth = 270, MinHeight = 480;
+
+    public int Width { get; init; } = DefaultWidth;
+
+    public int Height { get; init; } = DefaultHeight;
 
     public bool Fullscreen { get; init; }
 
