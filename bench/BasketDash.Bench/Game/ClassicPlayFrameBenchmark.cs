@@ -24,7 +24,7 @@ public class ClassicPlayFrameBenchmark
     private const int ClassicLevelWithObstacles = 8;
     private const float CircleSeconds = 4f;
     private EngineRuntime _runtime = null!;
-    private string _dataFolder = "";
+    private BenchDataFolder _dataFolder = null!;
     private Vector2 _centre;
     private float _angle;
 
@@ -32,8 +32,7 @@ public class ClassicPlayFrameBenchmark
     public void Setup()
     {
         DebugLog.ToConsole = false;
-        _dataFolder = Path.Combine(Path.GetTempPath(), "basketdash-bench-" + Guid.NewGuid().ToString("N"));
-        PlatformServices.Install(new AppInfo { DataFolder = _dataFolder });
+        _dataFolder = BenchDataFolder.Install();
         _runtime = EngineRuntime.Create(new FixedStepClock(HostOptions.HeadlessStep));
         _runtime.AddSystem(new InputSystem());
         GameSetup.Install(_runtime, new HostOptions { Headless = true, StartLevel = ClassicLevelWithObstacles });
@@ -53,7 +52,7 @@ public class ClassicPlayFrameBenchmark
     public void Cleanup()
     {
         _runtime.Shutdown();
-        Directory.Delete(_dataFolder, recursive: true);
+        _dataFolder.Delete();
     }
 
     [Benchmark]

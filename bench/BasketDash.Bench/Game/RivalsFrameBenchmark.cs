@@ -1,7 +1,6 @@
 using System.Numerics;
 using BasketDash.Engine.Diagnostics;
 using BasketDash.Engine.Hosting;
-using BasketDash.Engine.Platform;
 using BasketDash.Engine.Runtime;
 using BasketDash.Engine.Timing;
 using BasketDash.Game;
@@ -29,7 +28,7 @@ public class RivalsFrameBenchmark
     private const int ClassicLevel = 8;
     private static readonly Vector3 WolfCorner = new(5.5f, 0f, -4.5f);
     private EngineRuntime _runtime = null!;
-    private string _dataFolder = "";
+    private BenchDataFolder _dataFolder = null!;
 
     /// <summary>Whether the wolf hunts during the measured frames.</summary>
     [Params(true, false)]
@@ -39,8 +38,7 @@ public class RivalsFrameBenchmark
     public void Setup()
     {
         DebugLog.ToConsole = false;
-        _dataFolder = Path.Combine(Path.GetTempPath(), "basketdash-bench-" + Guid.NewGuid().ToString("N"));
-        PlatformServices.Install(new AppInfo { DataFolder = _dataFolder });
+        _dataFolder = BenchDataFolder.Install();
         _runtime = EngineRuntime.Create(new FixedStepClock(HostOptions.HeadlessStep));
         GameSetup.Install(_runtime, new HostOptions { Headless = true, StartLevel = ClassicLevel });
         for (int i = 0; i < 600 && _runtime.Scenes.ActiveScene.BuildIndex != GameSetup.MainSceneIndex; i++) _runtime.RunFrame();
@@ -74,7 +72,7 @@ public class RivalsFrameBenchmark
     public void Cleanup()
     {
         _runtime.Shutdown();
-        Directory.Delete(_dataFolder, recursive: true);
+        _dataFolder.Delete();
     }
 
     [Benchmark]

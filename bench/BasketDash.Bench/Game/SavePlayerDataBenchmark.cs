@@ -1,5 +1,4 @@
 using BasketDash.Engine.Diagnostics;
-using BasketDash.Engine.Platform;
 using BasketDash.Engine.Runtime;
 using BasketDash.Engine.Timing;
 using BasketDash.Game.Data;
@@ -15,14 +14,13 @@ namespace BasketDash.Bench.Game;
 public class SavePlayerDataBenchmark
 {
     private EngineRuntime _runtime = null!;
-    private string _dataFolder = "";
+    private BenchDataFolder _dataFolder = null!;
 
     [GlobalSetup]
     public void Setup()
     {
         DebugLog.ToConsole = false;
-        _dataFolder = Path.Combine(Path.GetTempPath(), "basketdash-bench-" + Guid.NewGuid().ToString("N"));
-        PlatformServices.Install(new AppInfo { DataFolder = _dataFolder });
+        _dataFolder = BenchDataFolder.Install();
         _runtime = EngineRuntime.Create(new FixedStepClock());
         PlayerDataManager.Initialize();
         TarnelPlayerData data = PlayerDataManager.playerData;
@@ -36,7 +34,7 @@ public class SavePlayerDataBenchmark
     public void Cleanup()
     {
         _runtime.Shutdown();
-        Directory.Delete(_dataFolder, recursive: true);
+        _dataFolder.Delete();
     }
 
     [Benchmark]
