@@ -30,6 +30,8 @@ public sealed class DesktopHost : IGameHost
     private ThumbnailRenderer? _thumbnails;
     private readonly AudioOutput _audio = new();
     private EngineRuntime? _runtime;
+    private InputSystem? _input;
+    private UISystem? _ui;
     private bool _screenshotRequested;
     private (int TargetFrameRate, int VSync) _applied = (int.MinValue, int.MinValue);
 
@@ -73,7 +75,8 @@ public sealed class DesktopHost : IGameHost
         if (_options.Fullscreen) ToggleFullscreen();
         ApplyFrameRate();
 
-        runtime.AddSystem(new InputSystem());
+        _input = new InputSystem();
+        runtime.AddSystem(_input);
         _meshes = new GpuMeshes();
         _textures = new GpuTextures();
         _scene = new SceneRenderer(_meshes, _textures);
@@ -81,7 +84,8 @@ public sealed class DesktopHost : IGameHost
         _thumbnails = new ThumbnailRenderer(_scene);
         _audio.Open();
         if (PlatformServices.IsInstalled) GraphicsInfo.Fill(PlatformServices.App.Hardware);
-        UISystem.Current.WorldToScreen = WorldToScreen;
+        _ui = UISystem.Current;
+        _ui.WorldToScreen = WorldToScreen;
         UpdateScreen();
     }
 
@@ -96,7 +100,7 @@ public sealed class DesktopHost : IGameHost
         runtime.SetPaused(paused);
         ApplyFrameRate();
         UpdateScreen();
-        if (_options.FeedsInput) RaylibInput.Feed(InputSystem.Current);
+        if (_options.FeedsInput && _input is not null) RaylibInput.Feed(_input);
         _audio.Pump(AudioSystem.Current);
         return true;
     }
@@ -115,13 +119,13 @@ public sealed class DesktopHost : IGameHost
 
     private void Draw()
     {
-        if (_scene is null || _canvas is null || _thumbnails is null || _runtime is null) return;
+        if (_scene is null || _canvas is null || _thumbnails is null || _ui is null || _runtime is null) return;
         int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
         Raylib.BeginDrawing();
         RenderWorld world = RenderWorld.Current;
         _thumbnails.Process(world);
         _scene.Draw(world, width, height);
-        _canvas.Draw(UISystem.Current);
+        _canvas.Draw(_ui);
         if (_screenshotRequested && PlatformServices.IsInstalled)
             Screenshots.Save(Screenshots.NextPath(PlatformServices.App.DataFolder));
         _screenshotRequested = false;
