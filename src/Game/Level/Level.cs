@@ -197,19 +197,13 @@ public sealed class Level : Component
 
     private void CreateLevel()
     {
-        SharedRandom.InitState(LayoutSeed);
+        DebugLog.Info("SETUP LEVEL");
         if (_grounds.TryGetValue(0, out Ground? first))
         {
             if (first.RightBoundary is not null) RightBoundary = first.RightBoundary.Position;
             if (first.LeftBoundary is not null) LeftBoundary = first.LeftBoundary.Position;
+            DownBoundary = first.Transform.Position + new Vector3(0f, 0f, -(_groundZSize / 2));
         }
-        SetupLevel();
-    }
-
-    private void SetupLevel()
-    {
-        DebugLog.Info("SETUP LEVEL");
-        if (_grounds.TryGetValue(0, out Ground? first)) DownBoundary = first.Transform.Position + new Vector3(0f, 0f, -(_groundZSize / 2));
         if (_endObject is not null) _endObject.Transform.Position = new Vector3(0f, 0f, _grounds.Count * _groundZSize);
         EndBoundary = _door?.Position ?? Vector3.Zero;
         TopBoundary = EndBoundary + new Vector3(0f, 0f, 4f);
