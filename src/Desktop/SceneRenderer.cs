@@ -189,21 +189,22 @@ internal sealed unsafe class SceneRenderer : IDisposable
         float r = shadow.Radius * (0.6f + 0.4f * strength) * MathF.Max(shadow.Transform.LossyScale.X, shadow.Transform.LossyScale.Z);
         byte alpha = (byte)Math.Clamp(shadow.Opacity * strength * 255, 0, 255);
         uint disc = _textures.Get(BlobShadow.DiscTexture).Id;
+        // Each corner is named after its texture coordinate.
+        Vector3 p00 = new(c.X - r, c.Y, c.Z - r), p01 = new(c.X - r, c.Y, c.Z + r), p11 = new(c.X + r, c.Y, c.Z + r), p10 = new(c.X + r, c.Y, c.Z - r);
         Rlgl.SetTexture(disc);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(0, 0, 0, alpha);
-        Rlgl.TexCoord2f(0, 0); Rlgl.Vertex3f(c.X - r, c.Y, c.Z - r);
-        Rlgl.TexCoord2f(0, 1); Rlgl.Vertex3f(c.X - r, c.Y, c.Z + r);
-        Rlgl.TexCoord2f(1, 1); Rlgl.Vertex3f(c.X + r, c.Y, c.Z + r);
-        Rlgl.TexCoord2f(1, 0); Rlgl.Vertex3f(c.X + r, c.Y, c.Z - r);
+        Rlgl.TexCoord2f(0, 0); Rlgl.Vertex3f(p00.X, p00.Y, p00.Z);
+        Rlgl.TexCoord2f(0, 1); Rlgl.Vertex3f(p01.X, p01.Y, p01.Z);
+        Rlgl.TexCoord2f(1, 1); Rlgl.Vertex3f(p11.X, p11.Y, p11.Z);
+        Rlgl.TexCoord2f(1, 0); Rlgl.Vertex3f(p10.X, p10.Y, p10.Z);
         Rlgl.End();
         Rlgl.SetTexture(0);
         DrawCalls++;
         if (Recording is null) return;
         var color = new Color((byte)0, (byte)0, (byte)0, alpha);
-        Recording.Quads.Add(new DrawRecording.QuadCall(disc,
-            new(new Vector3(c.X - r, c.Y, c.Z - r), new Vector2(0, 0), color), new(new Vector3(c.X - r, c.Y, c.Z + r), new Vector2(0, 1), color),
-            new(new Vector3(c.X + r, c.Y, c.Z + r), new Vector2(1, 1), color), new(new Vector3(c.X + r, c.Y, c.Z - r), new Vector2(1, 0), color), false));
+        Recording.Quads.Add(new DrawRecording.QuadCall(disc, new(p00, new Vector2(0, 0), color), new(p01, new Vector2(0, 1), color),
+            new(p11, new Vector2(1, 1), color), new(p10, new Vector2(1, 0), color), false));
     }
 
     private void DrawLine(LineRenderer line, Vector3 eye)
