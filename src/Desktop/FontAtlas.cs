@@ -13,7 +13,9 @@ internal sealed unsafe class FontAtlas : IFontMetrics, IDisposable
 {
     private const int BaseSize = 96;
     private const float LineHeightEm = 1.25f;
-    private readonly int[] _glyphIndex = new int[0x250];
+    /// <summary>Latin characters up to here are loaded in one run and their glyph indices kept in a table.</summary>
+    private const int LatinEnd = 0x250;
+    private readonly int[] _glyphIndex = new int[LatinEnd];
 
     private FontAtlas(Font font)
     {
@@ -34,7 +36,7 @@ internal sealed unsafe class FontAtlas : IFontMetrics, IDisposable
             DebugLog.Warning($"Font file {path} is missing; texts use the built-in font.");
             return null;
         }
-        int[] codepoints = Enumerable.Range(32, 0x250 - 32).Where(c => c is < 0x7F or >= 0xA0).Concat(new[] { 0x2019, 0x201C, 0x201D, 0x2026, 0x20AC, 0x2022 }).ToArray();
+        int[] codepoints = Enumerable.Range(32, LatinEnd - 32).Where(c => c is < 0x7F or >= 0xA0).Concat(new[] { 0x2019, 0x201C, 0x201D, 0x2026, 0x20AC, 0x2022 }).ToArray();
         Font font = Raylib.LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
         if (font.GlyphCount == 0 || font.Texture.Id == 0)
         {
