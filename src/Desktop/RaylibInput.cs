@@ -11,7 +11,8 @@ internal static class RaylibInput
 {
     private const float StickDeadZone = 0.15f;
 
-    private static readonly (Key Key, KeyboardKey Raylib)[] Keys = BuildKeyMap();
+    // Each game key with the keyboard keys that press it (Enter has the main one and the keypad's).
+    private static readonly (Key Key, KeyboardKey[] Raylib)[] Keys = BuildKeyMap();
 
     private static readonly (EngineGamepadButton Button, RlGamepadButton Raylib)[] Buttons =
     {
@@ -26,7 +27,7 @@ internal static class RaylibInput
     public static void Feed(InputSystem input)
     {
         input.FeedPointer(Raylib.GetMousePosition(), Raylib.IsMouseButtonDown(MouseButton.Left));
-        foreach ((Key key, KeyboardKey raylib) in Keys) input.FeedKey(key, Raylib.IsKeyDown(raylib));
+        foreach ((Key key, KeyboardKey[] raylib) in Keys) input.FeedKey(key, AnyDown(raylib));
         for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
         {
             if (c <= char.MaxValue) input.FeedTypedChar((char)c);
@@ -41,7 +42,16 @@ internal static class RaylibInput
         foreach ((EngineGamepadButton button, RlGamepadButton raylib) in Buttons) input.FeedButton(button, Raylib.IsGamepadButtonDown(0, raylib));
     }
 
-    private static (Key, KeyboardKey)[] BuildKeyMap()
+    private static bool AnyDown(KeyboardKey[] keys)
+    {
+        foreach (KeyboardKey key in keys)
+        {
+            if (Raylib.IsKeyDown(key)) return true;
+        }
+        return false;
+    }
+
+    private static (Key, KeyboardKey[])[] BuildKeyMap()
     {
         var map = new List<(Key, KeyboardKey)>();
         for (int i = 0; i < 26; i++) map.Add((Key.A + i, KeyboardKey.A + i));
@@ -58,6 +68,8 @@ internal static class RaylibInput
             (Key.LeftAlt, KeyboardKey.LeftAlt), (Key.RightAlt, KeyboardKey.RightAlt),
         });
         map.Add((Key.Enter, KeyboardKey.KpEnter));
-        return map.ToArray();
+        return map.GroupBy(static pair => pair.Item1)
+            .Select(static keys => (keys.Key, keys.Select(static pair => pair.Item2).ToArray()))
+            .ToArray();
     }
 }
