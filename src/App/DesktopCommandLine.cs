@@ -57,8 +57,8 @@ internal static class DesktopCommandLine
         WindowSize.Validators.Add(result =>
         {
             if (result.Tokens is [{ } token] && ParseSize(token.Value) is null)
-                result.AddError($"--window-size must look like {DesktopHostOptions.DefaultWidth}x{DesktopHostOptions.DefaultHeight}, "
-                    + $"at least {DesktopHostOptions.MinWidth}x{DesktopHostOptions.MinHeight}.");
+                result.AddError($"--window-size must look like {DesktopHostOptions.DefaultWidth}x{DesktopHostOptions.DefaultHeight}, at least "
+                    + $"{DesktopHostOptions.MinWidth}x{DesktopHostOptions.MinHeight} (portrait) or {DesktopHostOptions.MinHeight}x{DesktopHostOptions.MinWidth} (landscape).");
         });
     }
 
@@ -84,7 +84,7 @@ internal static class DesktopCommandLine
         if (parts.Length != 2
             || !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int w)
             || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h)
-            || w < DesktopHostOptions.MinWidth || h < DesktopHostOptions.MinHeight || w > 16384 || h > 16384)
+            || !DesktopHostOptions.IsLargeEnough(w, h) || w > 16384 || h > 16384)
             return null;
         return (w, h);
     }

@@ -1,3 +1,8 @@
+using System.CommandLine;
+using System.CommandLine.Invocation;
 using BasketDash.App;
 
-return AppCommandLine.Build(GameLauncher.Run).Parse(args).Invoke();
+ParseResult parse = AppCommandLine.Build(GameLauncher.Run).Parse(args);
+// A refused flag prints its reason alone; --help lists the flags.
+if (parse.Action is ParseErrorAction refusal) refusal.ShowHelp = false;
+return parse.Invoke();

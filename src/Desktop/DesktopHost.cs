@@ -66,12 +66,14 @@ public sealed class DesktopHost : IGameHost
         if (screen.VSyncCount > 0) flags |= ConfigFlags.VSyncHint;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(Math.Max(DesktopHostOptions.MinWidth, _options.Width), Math.Max(DesktopHostOptions.MinHeight, _options.Height),
+        (int minWidth, int minHeight) = DesktopHostOptions.MinimumFor(_options.Width, _options.Height);
+        Raylib.InitWindow(Math.Max(minWidth, _options.Width), Math.Max(minHeight, _options.Height),
             PlatformServices.IsInstalled ? PlatformServices.App.ProductName : "Basket Dash");
         if (!Raylib.IsWindowReady())
             throw new WindowUnavailableException(NoWindow);
-        Raylib.SetWindowMinSize(DesktopHostOptions.MinWidth, DesktopHostOptions.MinHeight);
+        Raylib.SetWindowMinSize(minWidth, minHeight);
         Raylib.SetExitKey(KeyboardKey.Null);
+        MouseButtonHook.Install();
         if (_options.Fullscreen) ToggleFullscreen();
         ApplyFrameRate();
 

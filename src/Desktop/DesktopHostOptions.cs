@@ -6,8 +6,19 @@ public sealed class DesktopHostOptions
     /// <summary>The portrait window the game opens in unless told otherwise.</summary>
     public const int DefaultWidth = 540, DefaultHeight = 960;
 
-    /// <summary>The smallest window the interface still fits in.</summary>
+    /// <summary>The smallest portrait window the interface still fits in; turned on its side for a landscape one.</summary>
     public const int MinWidth = 270, MinHeight = 480;
+
+    /// <summary>The smallest window of the same orientation as a <paramref name="width"/> x <paramref name="height"/> one.</summary>
+    public static (int Width, int Height) MinimumFor(int width, int height) =>
+        width > height ? (MinHeight, MinWidth) : (MinWidth, MinHeight);
+
+    /// <summary>The window is at least the minimum of its own orientation.</summary>
+    public static bool IsLargeEnough(int width, int height)
+    {
+        (int w, int h) = MinimumFor(width, height);
+        return width >= w && height >= h;
+    }
 
     public int Width { get; init; } = DefaultWidth;
 

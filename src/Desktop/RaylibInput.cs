@@ -6,7 +6,7 @@ using RlGamepadButton = Raylib_cs.GamepadButton;
 
 namespace BasketDash.Desktop;
 
-/// <summary>Feeds the mouse (as the primary pointer), the keyboard, typed characters and the first gamepad into the engine.</summary>
+/// <summary>Feeds the mouse (as the primary pointer, one queued button change per frame), the keyboard, typed characters and the first gamepad into the engine.</summary>
 internal static class RaylibInput
 {
     private const float StickDeadZone = 0.15f;
@@ -26,7 +26,8 @@ internal static class RaylibInput
 
     public static void Feed(InputSystem input)
     {
-        input.FeedPointer(Raylib.GetMousePosition(), Raylib.IsMouseButtonDown(MouseButton.Left));
+        bool pointerDown = MouseButtonHook.LeftButtonQueue?.NextFrame() ?? Raylib.IsMouseButtonDown(MouseButton.Left);
+        input.FeedPointer(Raylib.GetMousePosition(), pointerDown);
         foreach ((Key key, KeyboardKey[] raylib) in Keys) input.FeedKey(key, AnyDown(raylib));
         for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
         {

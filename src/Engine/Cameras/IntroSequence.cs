@@ -65,7 +65,20 @@ public sealed class IntroSequence : Component
         Elapsed += Runtime.Time.Delta;
         float progress = Duration > 0f ? Maths.Clamp01(Elapsed / Duration) : 1f;
         Place(Eases.Evaluate(Ease, progress));
-        if (progress < 1f) return;
+        if (progress >= 1f) Finish();
+    }
+
+    /// <summary>Jumps to the end of a playing flight and completes it as if it had flown there.</summary>
+    public void Skip()
+    {
+        if (!IsPlaying || !Path.IsAlive() || !Rig.IsAlive()) return;
+        Elapsed = Duration;
+        Place(1f);
+        Finish();
+    }
+
+    private void Finish()
+    {
         IsPlaying = false;
         Action? done = _onComplete;
         _onComplete = null;

@@ -2,6 +2,7 @@ using System.Numerics;
 using BasketDash.Engine.Animation;
 using BasketDash.Engine.Cameras;
 using BasketDash.Engine.Diagnostics;
+using BasketDash.Engine.Input;
 using BasketDash.Engine.Mathematics;
 using BasketDash.Engine.Objects;
 using BasketDash.Engine.Platform;
@@ -124,6 +125,8 @@ public sealed class CustomCamera : GenericSingleton<CustomCamera>
         if (state == GameState.MainMenu && _lastState != GameState.MainMenu) ChangeCamera(MenuView);
         _lastState = state;
         if (state is GameState.Ingame or GameState.GameOver) StepShake(GameTime.Delta);
+        if (state == GameState.Cinematic && CurrentTimeline() is { IsPlaying: true, Elapsed: > IntroSkipInput.GraceSeconds } intro
+            && IntroSkipInput.WasPressed(InputSystem.Current)) intro.Skip();
     }
 
     protected override void OnLateUpdate()

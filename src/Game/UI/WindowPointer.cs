@@ -31,13 +31,16 @@ public sealed class WindowPointer : Component
     public SceneObject? _pointer, _pointerBg, _arrow;
     public Image? _pointerIcon;
 
-    /// <summary>Screen margins in pixels.</summary>
+    /// <summary>Screen margins in pixels of a 540 x 960 window; other windows scale them as the pointer's canvas.</summary>
     public float _borderSize = 110f, _borderUp = 150f, _borderDown = 150f;
 
     /// <summary>The pointer's animator bool that makes it pulse.</summary>
     public const string BlinkParameter = "blink";
 
     private const float BlinkRate = 9f;
+
+    // The canvas scale of the 540 x 960 window the margins are given for.
+    private const float MarginDesignScale = 540f / 1080f;
 
     private RectTransform? _pointerRectTransform;
     private Animator? _animator;
@@ -66,8 +69,10 @@ public sealed class WindowPointer : Component
         _pointerRectTransform.Transform.LocalScale = new Vector3(size, size, 0f);
 
         ScreenInfo screen = PlatformServices.Screen;
+        float margins = _canvas is null ? 1f : _canvas.ScaleFactor / MarginDesignScale;
+        float border = _borderSize * margins;
         Vector3 point = camera.WorldToScreenPoint(_targetPosition, new Vector2(screen.Width, screen.Height));
-        if (point.Z > 0f && point.X > _borderSize && point.X < screen.Width - _borderSize && point.Y > _borderSize && point.Y < screen.Height - _borderSize)
+        if (point.Z > 0f && point.X > border && point.X < screen.Width - border && point.Y > border && point.Y < screen.Height - border)
         {
             ShowHide(false);
             return;
@@ -82,8 +87,8 @@ public sealed class WindowPointer : Component
         // Behind the camera the projection mirrors; push the point to the bottom edge on the target's side.
         float x = point.Z > 0f ? point.X : screen.Width - point.X;
         float y = point.Z > 0f ? point.Y : screen.Height;
-        x = Math.Clamp(x, _borderSize, screen.Width - _borderSize);
-        y = Math.Clamp(y, _borderSize + _borderUp, screen.Height - _borderSize - _borderDown);
+        x = ClampBetween(x, border, screen.Width - border);
+        y = ClampBetween(y, border + _borderUp * margins, screen.Height - border - _borderDown * margins);
         _pointerRectTransform.AnchoredPosition = _canvas?.ScreenToCanvas(new Vector2(x, y)) ?? new Vector2(x, screen.Height - y);
     }
 
@@ -105,6 +110,10 @@ public sealed class WindowPointer : Component
         Vector3 p = camera.WorldToScreenPoint(pos, new Vector2(screen.Width, screen.Height));
         return p.Z <= 0f || p.X <= 0f || p.Y <= 0f || p.X >= screen.Width || p.Y >= screen.Height;
     }
+
+    /// <summary>Clamps into [min, max], or gives the middle when the margins leave no room between them.</summary>
+    private static float ClampBetween(float value, float min, float max) =>
+        min <= max ? Math.Clamp(value, min, max) : (min + max) * 0.5f;
 
     private static bool IsDoorWanted() =>
         Player.HasInstance && Player.Instance.RidingHood.IsReadyToWin() && !Level.CurrentLevel.IsHideSeek;

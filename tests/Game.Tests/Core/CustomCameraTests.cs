@@ -1,5 +1,6 @@
 using System.Numerics;
 using BasketDash.Engine.Cameras;
+using BasketDash.Engine.Input;
 using BasketDash.Engine.Platform;
 using BasketDash.Game.Characters;
 using BasketDash.Game.Core;
@@ -113,6 +114,45 @@ public class CustomCameraTests : BootFixture
         Assert.Equal("InGameCamera", Brain.ActiveCamera?.Name);
         RunSeconds(3);
         Assert.Equal(1, Count(Log, "SWITCH TO Ingame"));
+    }
+
+    [Theory]
+    [InlineData("pointer")]
+    [InlineData("space")]
+    [InlineData("enter")]
+    [InlineData("south")]
+    public void A_tap_or_a_confirm_key_skips_the_intro_to_play_at_its_end(string how)
+    {
+        BootAtLevel(ClassicLevel);
+        Game.StartGame(false);
+        Press(how, true);
+        RunFrames(1);
+        Press(how, false);
+        RunFrames(1);
+        Assert.Equal(GameState.Cinematic, Game.ActualGameState);
+
+        RunSeconds(1);
+        Press(how, true);
+        RunFrames(2);
+        Press(how, false);
+        RunFrames(1);
+        Assert.Equal(GameState.Ingame, Game.ActualGameState);
+        Assert.Equal("InGameCamera", Brain.ActiveCamera?.Name);
+        Assert.Equal(1, Count(Log, "SWITCH TO Ingame"));
+        RunSeconds(Rig.IntroDuration);
+        Assert.Equal(1, Count(Log, "SWITCH TO Ingame"));
+    }
+
+    private static void Press(string how, bool down)
+    {
+        InputSystem input = InputSystem.Current;
+        switch (how)
+        {
+            case "pointer": input.FeedPointer(new Vector2(270, 300), down); break;
+            case "space": input.FeedKey(Key.Space, down); break;
+            case "enter": input.FeedKey(Key.Enter, down); break;
+            default: input.FeedButton(GamepadButton.South, down); break;
+        }
     }
 
     [Fact]
