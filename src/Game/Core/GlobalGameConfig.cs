@@ -2,6 +2,7 @@ using System.Drawing;
 using System.Text.Json.Serialization;
 using BasketDash.Engine.Diagnostics;
 using BasketDash.Game.Level.Templates;
+using BasketDash.Game.Services.Ads;
 
 namespace BasketDash.Game.Core;
 
@@ -42,6 +43,9 @@ public sealed class GlobalGameConfig
 
     /// <summary>Debug switch: the main camera clears to opaque black.</summary>
     public bool forceBlackBackground;
+
+    /// <summary>The rewarded-video network's units and keys per platform.</summary>
+    public AdvertisementConfig AdConfig = new();
 
     /// <summary>The attribution service's key; the service is not started while it is empty.</summary>
     public string AttributionApiKey = "";

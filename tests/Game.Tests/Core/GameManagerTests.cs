@@ -375,13 +375,13 @@ public class GameManagerTests : BootFixture
         Game.GetRewardFromRewarded(Placement.Rwd_Shop, 250);
 
         Assert.Equal(250, Game.NextRewardValue);
-        Assert.Equal(Placement.Rwd_Shop, TarnelAdsManager.Instance.actualRewardedPlacement);
+        Assert.Equal(Placement.Rwd_Shop, TarnelAdsManager.actualRewardedPlacement);
         Assert.Contains("Audio: play ui-click", Log);
         Game.OnAdLoaded(Placement.Rwd_GameOver);
-        Assert.Equal(Placement.Rwd_Shop, TarnelAdsManager.Instance.actualRewardedPlacement);
+        Assert.Equal(Placement.Rwd_Shop, TarnelAdsManager.actualRewardedPlacement);
         Game.ShowAdOnLoad = true;
         Game.OnAdLoaded(Placement.Rwd_GameOver);
-        Assert.Equal((Placement.Rwd_GameOver, false), (TarnelAdsManager.Instance.actualRewardedPlacement, Game.ShowAdOnLoad));
+        Assert.Equal((Placement.Rwd_GameOver, false), (TarnelAdsManager.actualRewardedPlacement, Game.ShowAdOnLoad));
     }
 
     [Fact]
