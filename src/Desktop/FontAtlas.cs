@@ -13,9 +13,7 @@ internal sealed unsafe class FontAtlas : IFontMetrics, IDisposable
 {
     private const int BaseSize = 96;
     private const float LineHeightEm = 1.25f;
-    /// <summary>Latin characters up to here are loaded in one run and their glyph indices kept in a table.</summary>
-    private const int LatinEnd = 0x250;
-    private readonly int[] _glyphIndex = new int[LatinEnd];
+    private readonly int[] _glyphIndex = new int[FontCharacterSet.LatinEnd];
 
     private FontAtlas(Font font)
     {
@@ -36,7 +34,7 @@ internal sealed unsafe class FontAtlas : IFontMetrics, IDisposable
             DebugLog.Warning($"Font file {path} is missing; texts use the built-in font.");
             return null;
         }
-        int[] codepoints = Enumerable.Range(32, LatinEnd - 32).Where(c => c is < 0x7F or >= 0xA0).Concat(new[] { 0x2019, 0x201C, 0x201D, 0x2026, 0x20AC, 0x2022 }).ToArray();
+        if (DrawableCodepoints(path) is not { } codepoints) return null;
         Font font = Raylib.LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
         if (font.GlyphCount == 0 || font.Texture.Id == 0)
         {
@@ -50,6 +48,24 @@ internal sealed unsafe class FontAtlas : IFontMetrics, IDisposable
         var atlas = new FontAtlas(font);
         face.Metrics = atlas;
         return atlas;
+    }
+
+    /// <summary>
+    /// The characters to load that the file has glyphs for: one it lacks then falls back to "?" instead of drawing
+    /// as an empty box. Null (and a warning) when the file's character map cannot be read.
+    /// </summary>
+    private static int[]? DrawableCodepoints(string path)
+    {
+        try
+        {
+            TrueTypeCharacterMap map = TrueTypeCharacterMap.Load(path);
+            return FontCharacterSet.Codepoints.Where(map.Contains).ToArray();
+        }
+        catch (Exception ex) when (ex is InvalidDataException or IOException)
+        {
+            DebugLog.Warning($"Font file {path} could not be read ({ex.Message}); texts use the built-in font.");
+            return null;
+        }
     }
 
     public float Advance(char c)

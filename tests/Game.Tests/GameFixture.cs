@@ -3,6 +3,7 @@ using BasketDash.Engine.Runtime;
 using BasketDash.Engine.Timing;
 using BasketDash.Game.Core;
 using BasketDash.Game.Data;
+using BasketDash.Game.Data.Localization;
 
 namespace BasketDash.Game.Tests;
 
@@ -49,6 +50,7 @@ public abstract class GameFixture : IDisposable
         PlayerDataManager.Unload();
         PlayerDataManager.LocalNow = () => DateTime.Now;
         TarnelGameloader.ResetBoot();
+        LocalizedText.ResetForNewRun();
         Utilities.DataSaveType = Utilities.ESaveTypes.Unreadable;
         if (Directory.Exists(DataFolder)) Directory.Delete(DataFolder, recursive: true);
         GC.SuppressFinalize(this);

@@ -5,6 +5,7 @@ using BasketDash.Engine.Resources;
 using BasketDash.Engine.Runtime;
 using BasketDash.Engine.Timing;
 using BasketDash.Game.Data;
+using BasketDash.Game.Data.Localization;
 using BasketDash.Game.Services;
 
 namespace BasketDash.Game.Core;
@@ -66,6 +67,7 @@ public sealed class TarnelGameloader : Component
         if (IsInitialized) return;
         LoadConfigurations();
         PlayerDataManager.Initialize();
+        LanguageSettings.ApplySaved();
         MainGameConfig.Initialize();
         CurrentGameConfig.Initialize();
         IsInitialized = true;

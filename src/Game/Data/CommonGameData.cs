@@ -1,4 +1,5 @@
 using System.Text.Json.Serialization;
+using BasketDash.Game.Data.Localization;
 using BasketDash.Game.Services;
 
 namespace BasketDash.Game.Data;
@@ -12,6 +13,9 @@ public sealed class CommonGameData : IJsonOnDeserialized
     /// <summary>Whether each audio layer plays; music is off on a fresh install. Saved entries merge over these.</summary>
     [JsonObjectCreationHandling(JsonObjectCreationHandling.Populate)]
     public Dictionary<EAudioLayer, bool> AudioLayerToggle = new() { [EAudioLayer.Music] = false, [EAudioLayer.Sound] = true };
+
+    /// <summary>The language chosen in the options; <see cref="EFIGSLanguage.None"/> follows the system's.</summary>
+    public EFIGSLanguage Language = EFIGSLanguage.None;
 
     /// <summary>The player signed in to the platform's leaderboard service.</summary>
     public bool UpdateLeaderboard;

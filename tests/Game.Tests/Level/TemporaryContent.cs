@@ -16,9 +16,9 @@ public sealed class TemporaryContent : IDisposable
 
     public string Root { get; }
 
-    public void Write(string resourcePath, string text)
+    public void Write(string resourcePath, string text, string extension = ".json")
     {
-        string path = Path.Combine(Root, resourcePath + ".json");
+        string path = Path.Combine(Root, resourcePath + extension);
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         File.WriteAllText(path, text);
     }
