@@ -12,6 +12,7 @@ public sealed class LanguageReportTests : BootFixture
     [InlineData("German", EFIGSLanguage.None, "German")]
     [InlineData("Japanese", EFIGSLanguage.None, "English")] // untranslated: the texts show in English
     [InlineData("German", EFIGSLanguage.Spanish, "Spanish")] // the saved choice wins
+    [InlineData("Italian", (EFIGSLanguage)42, "Italian")] // a choice this version does not know is ignored
     public void The_report_names_the_language_in_force(string systemLanguage, EFIGSLanguage saved, string reported)
     {
         PlatformServices.Install(new AppInfo { DataFolder = DataFolder, SystemLanguage = systemLanguage });
