@@ -78,9 +78,9 @@ internal static class GameLauncher
 
     private static IGameHost ChooseHost(HostOptions options, DesktopFlags desktop)
     {
-        if (!options.Headless) return new DesktopHost(desktop.Host);
-        PlatformServices.OpenUrl = url => DebugLog.Info($"Headless run: not opening {url}");
-        return new HeadlessHost();
+        if (options.Headless) return new HeadlessHost();
+        PlatformServices.UrlOpener = new SystemBrowser();
+        return new DesktopHost(desktop.Host);
     }
 
     private static void InstallScene(EngineRuntime runtime, HostOptions options, DesktopFlags desktop)

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using BasketDash.Engine.Diagnostics;
 
 namespace BasketDash.Engine.Platform;
@@ -28,8 +27,23 @@ public static class PlatformServices
 
     public static bool IsInstalled => _app is not null;
 
-    /// <summary>Opens an address in the user's browser or store; replaced in tests and headless runs.</summary>
-    public static Action<string> OpenUrl { get; set; } = OpenWithShell;
+    /// <summary>What opens addresses; the desktop installs the system browser, everything else logs.</summary>
+    public static IUrlOpener UrlOpener { get; set; } = new LoggedUrlOpener();
+
+    /// <summary>
+    /// Opens an https page in the browser or a mailto address in the mail client, and nothing else: returns false
+    /// (and logs) for any other address.
+    /// </summary>
+    public static bool OpenUrl(string url)
+    {
+        if (!SafeAddress.TryParse(url, out Uri address))
+        {
+            DebugLog.Warning($"Refused to open '{url}': only https pages and mailto addresses are opened.");
+            return false;
+        }
+        UrlOpener.Open(address);
+        return true;
+    }
 
     /// <summary>Installs the platform for a data folder; the settings store lives in its "settings.json".</summary>
     public static void Install(AppInfo app, ScreenInfo? screen = null)
@@ -38,25 +52,5 @@ public static class PlatformServices
         App = app;
         Settings = new SettingsStore(Path.Combine(app.DataFolder, "settings.json"));
         Screen = screen ?? new ScreenInfo();
-    }
-
-    private static void OpenWithShell(string url)
-    {
-        if (!Uri.TryCreate(url, UriKind.Absolute, out Uri? uri) || uri.Scheme is not ("http" or "https" or "mailto" or "market"))
-        {
-            DebugLog.Warning($"Refused to open '{url}': not a web, mail or store address.");
-            return;
-        }
-        try
-        {
-            string opener = OperatingSystem.IsLinux() ? "xdg-open" : OperatingSystem.IsMacOS() ? "open" : "explorer";
-            var start = new ProcessStartInfo(opener) { UseShellExecute = false };
-            start.ArgumentList.Add(uri.AbsoluteUri);
-            Process.Start(start)?.Dispose();
-        }
-        catch (Exception ex) when (ex is System.ComponentModel.Win32Exception or InvalidOperationException)
-        {
-            DebugLog.Warning($"Could not open '{url}': {ex.Message}");
-        }
     }
 }
