@@ -85,6 +85,7 @@ public sealed class DesktopHost : IGameHost
         _canvas = new CanvasRenderer(_textures);
         _thumbnails = new ThumbnailRenderer(_scene);
         _audio.Open();
+        GamepadRumble.Current.Motor = RaylibRumbleMotor.Probe();
         if (PlatformServices.IsInstalled) GraphicsInfo.Fill(PlatformServices.App.Hardware);
         _ui = UISystem.Current;
         _ui.WorldToScreen = WorldToScreen;

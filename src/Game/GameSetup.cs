@@ -28,6 +28,7 @@ public static class GameSetup
     {
         var report = new GameReport();
         runtime.AddReportContributor(report);
+        runtime.AddReportContributor(new ServicesReport());
         runtime.Scenes.SceneLoaded += report.OnSceneLoaded;
         runtime.Scenes.Register(BootSceneIndex, "Boot", BuildBootScene);
         runtime.Scenes.Register(MainSceneIndex, "Main", scene => BuildMainScene(scene, options));
@@ -51,7 +52,7 @@ public static class GameSetup
 
         var game = new SceneObject(nameof(GameManager));
         GameManager manager = game.AddComponent<GameManager>();
-        manager.audioController = game.AddComponent<TarnelAudioController>();
+        manager.audioController = AudioControllerBuilder.Build();
         manager._vignette = VignetteView.Build().SceneObject;
 
         var levels = Manager<LevelManager>();
@@ -66,6 +67,7 @@ public static class GameSetup
 
         SceneObject player = SceneObject.Instantiate(HoodFactory.PlayerTemplate());
         Manager<InputManager>();
+        Manager<VibrationManager>();
         TouchJoystick2.Build();
         TapToContinue.Build();
         Manager<LevelRecorder>();

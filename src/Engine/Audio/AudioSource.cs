@@ -10,6 +10,9 @@ namespace BasketDash.Engine.Audio;
 public sealed class AudioSource : Component
 {
     private float _lowPassState;
+    private Fade _volumeFade;
+    private Fade _pitchFade;
+    private bool _stopAtFadeEnd;
 
     public AudioClip? Clip { get; set; }
 
@@ -30,6 +33,9 @@ public sealed class AudioSource : Component
     public bool IsPlaying { get; private set; }
 
     public bool IsPaused { get; private set; }
+
+    /// <summary>True while <see cref="FadeVolume"/> is moving the volume.</summary>
+    public bool IsFadingVolume => _volumeFade.Active;
 
     /// <summary>The play position in seconds of the clip.</summary>
     public float Time
@@ -54,6 +60,36 @@ public sealed class AudioSource : Component
     public void PlayOneShot(AudioClip clip, float volumeScale = 1f) =>
         AudioSystem.Current.PlayOneShot(clip, Volume * volumeScale, Pitch, Mute);
 
+    /// <summary>
+    /// Moves the volume to <paramref name="target"/> over <paramref name="seconds"/> of game time (at once for 0),
+    /// then stops the sound when <paramref name="stopAtEnd"/>. A new fade replaces the one running.
+    /// </summary>
+    public void FadeVolume(float target, float seconds, bool stopAtEnd = false)
+    {
+        _stopAtFadeEnd = stopAtEnd;
+        _volumeFade = new Fade(Volume, target, seconds);
+        if (seconds <= 0f) StepFades(0f, 0f);
+    }
+
+    /// <summary>
+    /// Moves the pitch to <paramref name="target"/> over <paramref name="seconds"/> of real time: the pitch often
+    /// follows the game's time scale, so it cannot move on the clock that scale slows.
+    /// </summary>
+    public void FadePitch(float target, float seconds)
+    {
+        _pitchFade = new Fade(Pitch, target, seconds);
+        if (seconds <= 0f) StepFades(0f, 0f);
+    }
+
+    /// <summary>Advances the running fades by a frame's game and real time; the audio system calls it every frame.</summary>
+    internal void StepFades(float gameDelta, float realDelta)
+    {
+        if (_pitchFade.Active) Pitch = _pitchFade.Step(realDelta);
+        if (!_volumeFade.Active) return;
+        Volume = _volumeFade.Step(gameDelta);
+        if (!_volumeFade.Active && _stopAtFadeEnd) Stop();
+    }
+
     public void Stop()
     {
         IsPlaying = false;
@@ -77,6 +113,8 @@ public sealed class AudioSource : Component
     protected internal override void OnDisabled()
     {
         AudioSystem.Current.Remove(this);
+        _volumeFade = default;
+        _pitchFade = default;
         Stop();
     }
 
@@ -122,5 +160,36 @@ public sealed class AudioSource : Component
         if (Position < Clip.Samples.Length) return;
         if (Loop && Clip.Samples.Length > 0) Position %= Clip.Samples.Length;
         else Stop();
+    }
+
+    /// <summary>A linear move of one value from a start to a target over a time.</summary>
+    private struct Fade
+    {
+        private readonly float _from;
+        private readonly float _to;
+        private readonly float _seconds;
+        private float _elapsed;
+
+        public Fade(float from, float to, float seconds)
+        {
+            _from = from;
+            _to = to;
+            _seconds = seconds;
+            _elapsed = 0f;
+            Active = true;
+        }
+
+        public bool Active { get; private set; }
+
+        public float Step(float dt)
+        {
+            _elapsed += dt;
+            if (_seconds <= 0f || _elapsed >= _seconds)
+            {
+                Active = false;
+                return _to;
+            }
+            return _from + (_to - _from) * (_elapsed / _seconds);
+        }
     }
 }

@@ -14,4 +14,12 @@ public enum SoundKind
     Zap,
     Splash,
     MusicLoop,
+    Welcome,
+    Go,
+    Chime,
+    Brook,
+    Pickup,
+    Rustle,
+    Bump,
+    Boost,
 }

@@ -35,6 +35,14 @@ public static class SoundSynth
         SoundKind.Zap => Render(0.4f, (t, n) => (Square(Sweep(t, 0.4f, 1400, 200) + 40 * MathF.Sin(MathF.Tau * 60 * t), 0.5f) * 0.4f + n * 0.35f) * Decay(t, 6)),
         SoundKind.Splash => Splash(),
         SoundKind.MusicLoop => Music(),
+        SoundKind.Welcome => Melody(new[] { 659f, 784f, 988f, 1319f }, new[] { 0.09f, 0.09f, 0.09f, 0.35f }, 0.4f),
+        SoundKind.Go => Melody(new[] { 784f, 1175f }, new[] { 0.1f, 0.3f }, 0.45f),
+        SoundKind.Chime => Render(0.6f, (t, n) => (Sine(1568 * t) * 0.5f + Sine(2349 * t) * 0.3f * Decay(t, 8) + Sine(3136 * t) * 0.15f) * Decay(t, 6) * 0.6f),
+        SoundKind.Brook => Brook(),
+        SoundKind.Pickup => Render(0.3f, (t, n) => (Sine(Sweep(t, 0.3f, 520, 1560)) * 0.6f + Sine(2 * Sweep(t, 0.3f, 520, 1560)) * 0.15f) * Envelope(t, 0.01f, 0.3f) * 0.8f),
+        SoundKind.Rustle => Rustle(),
+        SoundKind.Bump => Render(0.3f, (t, n) => (Sine(Sweep(t, 0.3f, 260, 90)) * 0.7f + n * 0.25f * Decay(t, 50)) * Decay(t, 11)),
+        SoundKind.Boost => Render(0.45f, (t, n) => (Saw(Sweep(t, 0.45f, 220, 880)) * 0.25f + Sine(Sweep(t, 0.45f, 440, 1760)) * 0.3f) * Envelope(t, 0.03f, 0.45f)),
         _ => Array.Empty<float>(),
     };
 
@@ -88,6 +96,38 @@ public static class SoundSynth
         {
             low += 0.3f * (n - low);
             return (low * 0.9f + Sine(Sweep(t, 0.5f, 600, 1500)) * 0.15f * Decay(t, 12)) * Decay(t, 7);
+        });
+    }
+
+    /// <summary>Leaves brushing past: short bursts of soft noise.</summary>
+    private static float[] Rustle()
+    {
+        float low = 0;
+        return Render(0.45f, (t, n) =>
+        {
+            low += 0.35f * (n - low);
+            float bursts = 0.5f + 0.5f * MathF.Sin(MathF.Tau * 22 * t + 3 * MathF.Sin(MathF.Tau * 5 * t));
+            return (n - low) * 0.7f * bursts * Envelope(t, 0.03f, 0.45f);
+        });
+    }
+
+    /// <summary>Four seconds of a quiet running brook, bubbling here and there; made to loop.</summary>
+    private static float[] Brook()
+    {
+        float low = 0, lower = 0;
+        return Render(4f, (t, n) =>
+        {
+            low += 0.12f * (n - low);
+            lower += 0.02f * (n - lower);
+            float bubble = 0f;
+            for (int k = 0; k < 3; k++)
+            {
+                float period = 0.7f + 0.45f * k;
+                float local = t % period;
+                float pitch = 600 + 350 * k;
+                bubble += Sine(pitch * local + 900 * local * local) * Decay(local, 40) * 0.12f;
+            }
+            return (low - lower) * 1.4f + bubble;
         });
     }
 

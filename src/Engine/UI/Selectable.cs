@@ -45,6 +45,8 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
 
     public virtual void OnPointerUp(PointerEventData data) => IsPressed = false;
 
+    protected internal override void OnCreate() => UISystem.Current.OnControlCreated(this);
+
     protected internal override void OnDisabled() => IsPressed = false;
 
     protected internal override void OnUpdate()

@@ -49,6 +49,9 @@ public sealed class UISystem : EngineSystem
         }
     }
 
+    /// <summary>Raised when a control (button, toggle, slider, text field) comes to life, so the game can dress every one alike.</summary>
+    public event Action<Selectable>? ControlCreated;
+
     /// <summary>True while the current press began on an interface element: touch controls below should ignore it.</summary>
     public bool PressStartedOverUI { get; private set; }
 
@@ -97,6 +100,8 @@ public sealed class UISystem : EngineSystem
         InputSystem? input = EngineRuntime.Current.GetSystem<InputSystem>();
         if (input is not null) ProcessPointer(input);
     }
+
+    internal void OnControlCreated(Selectable control) => ControlCreated?.Invoke(control);
 
     internal void AddCanvas(Canvas canvas)
     {

@@ -9,6 +9,7 @@ using BasketDash.Engine.Timing;
 using BasketDash.Game.Core;
 using BasketDash.Game.Data;
 using BasketDash.Game.Level;
+using BasketDash.Game.Services;
 using BasketDash.Game.UI;
 
 namespace BasketDash.Game.Characters;
@@ -222,6 +223,7 @@ public sealed class Player : GenericSingleton<Player>, ITriggerListener
         }
         else StopRoutine("ChronoSafezone");
         GameManager.Instance.ChangeVignette(active);
+        GameFeedback.Give(GameManager.bushTag, HapticKind.LightImpact);
     }
 
     /// <summary>The time spent in bushes in this level, in seconds.</summary>
@@ -237,6 +239,7 @@ public sealed class Player : GenericSingleton<Player>, ITriggerListener
         Wolf.Instance.Bite(Transform.Position);
         if (FTUEManager.Instance.IsFTUE) FTUEManager.Instance.ResetData();
         CustomCamera.Instance.Shake(CustomCamera.HitShakeSeconds, CustomCamera.HitShakeAmplitude);
+        GameFeedback.Give(GameManager.biteTag, HapticKind.Failure);
         _isDead = true;
         _trail?.SetActive(false);
         ActiveDashPreview(false);
@@ -250,6 +253,7 @@ public sealed class Player : GenericSingleton<Player>, ITriggerListener
     {
         _trail?.SetActive(false);
         ActiveDashPreview(false);
+        VibrationManager.Request(HapticKind.Failure);
         GameManager.Instance.GameOver(false);
     }
 
@@ -262,6 +266,7 @@ public sealed class Player : GenericSingleton<Player>, ITriggerListener
         LeaderboardManager.Instance.HasFinished(RidingHood.CompetitorData, true);
         Wolf.Instance.RemovePawnToSeeker(SceneObject);
         IngredientManager.Instance.ResetIngredients();
+        VibrationManager.Request(HapticKind.Success);
         _animatorController?.StateRunning(false);
         _animatorController?.StateTackling(false);
         _animatorController?.StateDancing(true);

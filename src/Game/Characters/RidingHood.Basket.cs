@@ -6,6 +6,7 @@ using BasketDash.Engine.Rendering;
 using BasketDash.Engine.Timing;
 using BasketDash.Game.Core;
 using BasketDash.Game.Level;
+using BasketDash.Game.Services;
 
 namespace BasketDash.Game.Characters;
 
@@ -59,6 +60,7 @@ public sealed partial class RidingHood
         if (IsThePlayer)
         {
             GetComponent<Player>()?.PickOrDropIngredient(ingredient, true);
+            GameFeedback.Give(GameManager.pickupTag, HapticKind.MediumImpact);
             CountTutorialPickUp();
         }
         else AIManager.Instance.RefreshTarget(null);

@@ -7,6 +7,7 @@ using BasketDash.Engine.Timing;
 using BasketDash.Game.Core;
 using BasketDash.Game.Data;
 using BasketDash.Game.Level;
+using BasketDash.Game.Services;
 
 namespace BasketDash.Game.Characters;
 
@@ -242,6 +243,7 @@ public sealed partial class RidingHood : Component, ITriggerListener
                 player.DashCount++;
                 player.ActiveDashPreview(false);
             }
+            GameManager.PlayAudio(GameManager.dashTag);
             FTUEManager lesson = FTUEManager.Instance;
             if (lesson.DashSetup && lesson.WaitForDash)
             {
@@ -336,6 +338,7 @@ public sealed partial class RidingHood : Component, ITriggerListener
         }
         if (other.IsTackled || other.IsInSafezone || (other.IsThePlayer && other.IsTackling)) return;
         other.GetTackled();
+        if (IsThePlayer) GameFeedback.Give(GameManager.tackleTag, HapticKind.MediumImpact);
     }
 
     /// <summary>Knocks the hood down by a dash: it loses its load by the level's mode and lies down for a while.</summary>
@@ -361,6 +364,7 @@ public sealed partial class RidingHood : Component, ITriggerListener
             player.NbHasBeenDashed++;
             player.ActiveDashPreview(false);
             CustomCamera.Instance.Shake(CustomCamera.HitShakeSeconds, CustomCamera.HitShakeAmplitude);
+            GameFeedback.Give(GameManager.tackledTag, HapticKind.Failure);
             PlayerDataManager.playerData.SessionData.NbGotDashedByAI++;
             PlayerDataManager.SavePlayerData();
         }
@@ -409,6 +413,7 @@ public sealed partial class RidingHood : Component, ITriggerListener
         if (IsTackled) StopRoutine("GettingUp");
         IsTackled = true;
         _FXElectrify?.SetActive(true);
+        if (IsThePlayer) GameManager.PlayAudio(GameManager.zapTag);
         IngredientDropAll();
         Fall();
         if (!IsThePlayer) _motion?.ActiveMovement(false);
@@ -479,6 +484,7 @@ public sealed partial class RidingHood : Component, ITriggerListener
     {
         if (IsThePlayer) GetComponent<Player>()?.SpeedUp();
         else _motion?.SpeedUp();
+        if (IsThePlayer) GameManager.PlayAudio(GameManager.speedUpTag);
         _FXSpeed?.SetActive(true);
         isInSpeed = true;
         StartTimer<RidingHood>("SpeedUpCoroutine", duration, static hood =>

@@ -42,6 +42,14 @@ public sealed class GameManager : GenericSingleton<GameManager>
     public static string notifTag = "notif";
     public static string waterTag = "Water";
     public static string musicTag = "Music";
+    public static string dashTag = "dash";
+    public static string bushTag = "bush";
+    public static string pickupTag = "pickup";
+    public static string tackleTag = "tackle";
+    public static string tackledTag = "tackled";
+    public static string biteTag = "bite";
+    public static string zapTag = "zap";
+    public static string speedUpTag = "speed-up";
 
     /// <summary>Debug switch: the wolf never moves and no rival hood is spawned.</summary>
     public bool DEBUG;
@@ -137,6 +145,7 @@ public sealed class GameManager : GenericSingleton<GameManager>
     private bool EnterIngame()
     {
         UIManager.Instance.OpenCloseInGame(true);
+        PlayTag(waterTag);
         if (PreviousGameState is GameState.GameOver or GameState.Win or GameState.Cinematic)
         {
             StopRoutine(ChronoRoutine);
@@ -220,6 +229,7 @@ public sealed class GameManager : GenericSingleton<GameManager>
     {
         if (ActualGameState != GameState.Ingame) return;
         SwitchGameState(win ? GameState.Win : GameState.GameOver);
+        PlayTag(win ? levelwinTag : levelloseTag);
         float delay = win && CurrentMode != GameMode.HideSeek ? WinScreenDelay : QuickEndScreenDelay;
         Tween.Delay(delay, () => StartGameOverScreen(win));
         GameOverUI? screen = UIManager.Instance.GameOverScreen;
@@ -430,6 +440,12 @@ public sealed class GameManager : GenericSingleton<GameManager>
         _UAAmbiance = SceneObject.Instantiate(_presetsAmbiances[_indexAmbiances]);
         if (_indexAmbiances < _presetsSkyboxes.Count) ActiveSkybox = _presetsSkyboxes[_indexAmbiances];
         _indexAmbiances++;
+    }
+
+    /// <summary>Plays an audio tag through the game's audio controller, when there is a game.</summary>
+    public static void PlayAudio(string tag)
+    {
+        if (HasInstance) Instance.PlayTag(tag);
     }
 
     private void PlayTag(string tag) => audioController?.TriggerAudio(tag);

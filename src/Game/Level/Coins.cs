@@ -5,6 +5,7 @@ using BasketDash.Engine.Physics;
 using BasketDash.Engine.Timing;
 using BasketDash.Engine.Tweening;
 using BasketDash.Game.Core;
+using BasketDash.Game.Services;
 
 namespace BasketDash.Game.Level;
 
@@ -43,6 +44,7 @@ public sealed class Coins : Component, ITriggerListener
     {
         if (other.Layer != GameLayers.Player || !GameManager.IsIngame || !SceneObject.ActiveSelf) return;
         StopRoutine(SpinRoutine);
+        GameFeedback.Give(GameManager.collectibleTag, HapticKind.LightImpact);
         if (_fxExplode is not null)
         {
             SceneObject burst = SceneObject.Copy(_fxExplode);

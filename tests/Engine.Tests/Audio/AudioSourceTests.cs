@@ -99,6 +99,14 @@ public sealed class AudioSourceTests : EngineFixture
     [InlineData(SoundKind.Coin)]
     [InlineData(SoundKind.WinJingle)]
     [InlineData(SoundKind.MusicLoop)]
+    [InlineData(SoundKind.Welcome)]
+    [InlineData(SoundKind.Go)]
+    [InlineData(SoundKind.Chime)]
+    [InlineData(SoundKind.Brook)]
+    [InlineData(SoundKind.Pickup)]
+    [InlineData(SoundKind.Rustle)]
+    [InlineData(SoundKind.Bump)]
+    [InlineData(SoundKind.Boost)]
     public void Synthesised_clips_are_audible_and_never_clip(SoundKind kind)
     {
         AudioClip clip = SoundSynth.Get(kind);

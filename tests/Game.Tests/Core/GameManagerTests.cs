@@ -36,7 +36,7 @@ public class GameManagerTests : BootFixture
         Assert.Equal("cinematicClassic", CustomCamera.Instance.CurrentTrigger);
         Assert.True(Ui.IsInGameOpen);
         Assert.Contains(LeaderboardManager.Instance.Competitors, c => c.pseudo == "You");
-        Assert.Contains("Audio: play level-start", Log);
+        Assert.Equal(1, Game.audioController!.TagsPlayed[GameManager.levelStartTag]);
 
         RunSeconds(CustomCamera.Instance.IntroDuration - 0.1);
         Assert.Equal(GameState.Cinematic, Game.ActualGameState);
@@ -376,7 +376,7 @@ public class GameManagerTests : BootFixture
 
         Assert.Equal(250, Game.NextRewardValue);
         Assert.Equal(Placement.Rwd_Shop, TarnelAdsManager.actualRewardedPlacement);
-        Assert.Contains("Audio: play ui-click", Log);
+        Assert.Equal(1, Game.audioController!.TagsPlayed[GameManager.uiClickTag]);
         Game.OnAdLoaded(Placement.Rwd_GameOver);
         Assert.Equal(Placement.Rwd_Shop, TarnelAdsManager.actualRewardedPlacement);
         Game.ShowAdOnLoad = true;
