@@ -70,6 +70,7 @@ public static class GameSetup
         Manager<VibrationManager>();
         TouchJoystick2.Build();
         TapToContinue.Build();
+        SaveUnavailableNotice.Build();
         Manager<LevelRecorder>();
         if (options.Autoplay) Manager<AutoPlayer>().LevelsToPlay = options.Levels ?? 0;
 

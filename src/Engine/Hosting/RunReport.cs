@@ -1,5 +1,7 @@
+using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using BasketDash.Engine.Files;
 using BasketDash.Engine.Objects;
 using BasketDash.Engine.Runtime;
 
@@ -51,15 +53,9 @@ public static class RunReport
         return report;
     }
 
-    /// <summary>Writes the report through a temporary file, so a reader never sees half of it.</summary>
-    public static void Write(JsonObject report, string path)
-    {
-        string full = Path.GetFullPath(path);
-        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-        string temp = full + ".tmp";
-        File.WriteAllText(temp, report.ToJsonString(Indented));
-        File.Move(temp, full, overwrite: true);
-    }
+    /// <summary>Writes the report through <see cref="AtomicFile"/>, so a reader never sees half of it.</summary>
+    public static void Write(JsonObject report, string path) =>
+        AtomicFile.Write(path, Encoding.UTF8.GetBytes(report.ToJsonString(Indented)));
 
     private static IEnumerable<IReportContributor> Contributors(EngineRuntime runtime)
     {

@@ -1,19 +1,30 @@
 using System.Globalization;
 using System.Text.Json;
 using BasketDash.Engine.Diagnostics;
+using BasketDash.Engine.Files;
 
 namespace BasketDash.Engine.Platform;
 
 /// <summary>
-/// The platform key-value store: string, int and float entries kept in one JSON file. <see cref="Save"/> writes a
-/// temporary file, flushes it and renames it over the old one, so a crash mid-write leaves the previous file whole.
+/// The platform key-value store: string, int and float entries kept in one JSON file. <see cref="Save"/> writes the
+/// file and then its last good copy beside it, each through <see cref="AtomicFile"/>; a file that is damaged or not a
+/// file at all on opening gives way to that copy, so one bad file loses no entry.
 /// </summary>
 public sealed class SettingsStore
 {
+    /// <summary>The largest settings file that is read; a real one holds a few entries.</summary>
+    public const long MaxFileBytes = 1024 * 1024;
+
+    /// <summary>The suffix of the last good copy beside the settings file.</summary>
+    public const string CopySuffix = ".bak";
+
     private readonly Dictionary<string, Entry> _entries = new(StringComparer.Ordinal);
+    private Dictionary<string, Entry> _copyEntries = new(StringComparer.Ordinal);
+    private bool _openedDamaged;
+    private readonly HashSet<string> _failures = new(StringComparer.Ordinal);
     private bool _dirty;
 
-    /// <summary>Opens the store at <paramref name="filePath"/>; a missing or unreadable file starts it empty.</summary>
+    /// <summary>Opens the store at <paramref name="filePath"/>; a missing or unreadable file starts it from its last good copy, else empty.</summary>
     public SettingsStore(string filePath)
     {
         FilePath = filePath;
@@ -22,10 +33,23 @@ public sealed class SettingsStore
 
     public string FilePath { get; }
 
+    /// <summary>Where the last good copy is kept.</summary>
+    public string CopyPath => FilePath + CopySuffix;
+
     public bool HasKey(string key) => _entries.ContainsKey(key);
 
     public string GetString(string key, string fallback = "") =>
         _entries.TryGetValue(key, out Entry e) && e.Kind == EntryKind.String ? e.Text : fallback;
+
+    /// <summary>
+    /// The string entry as the last good copy held it when the store opened, asked only where the file looks
+    /// damaged: the entry is there with another kind, or missing from a file that did not read whole. Null otherwise.
+    /// </summary>
+    public string? GetStringFromCopy(string key)
+    {
+        bool damaged = _entries.TryGetValue(key, out Entry current) ? current.Kind != EntryKind.String : _openedDamaged;
+        return damaged && _copyEntries.TryGetValue(key, out Entry e) && e.Kind == EntryKind.String ? e.Text : null;
+    }
 
     public int GetInt(string key, int fallback = 0) =>
         _entries.TryGetValue(key, out Entry e) && e.Kind == EntryKind.Int
@@ -43,47 +67,65 @@ public sealed class SettingsStore
 
     public void SetFloat(string key, float value) => Set(key, new Entry(EntryKind.Float, value.ToString("R", CultureInfo.InvariantCulture)));
 
-    public void DeleteKey(string key) => _dirty |= _entries.Remove(key);
+    public void DeleteKey(string key)
+    {
+        _dirty |= _entries.Remove(key);
+        _copyEntries.Remove(key);
+    }
 
     public void DeleteAll()
     {
         _dirty |= _entries.Count > 0;
         _entries.Clear();
+        _copyEntries.Clear();
     }
 
-    /// <summary>Writes pending changes to disk; returns false (and logs) when the disk refuses.</summary>
+    /// <summary>
+    /// Writes pending changes to the file and to its last good copy; returns false (and logs) when the disk refuses
+    /// the file. The copy is written even then, so the next start still finds the entries.
+    /// </summary>
     public bool Save()
     {
         if (!_dirty) return true;
-        string temp = FilePath + ".tmp";
+        byte[] content = Serialize();
+        bool saved = TryWrite(FilePath, content);
+        TryWrite(CopyPath, content);
+        _dirty = !saved;
+        return saved;
+    }
+
+    private bool TryWrite(string path, byte[] content)
+    {
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(FilePath))!);
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-            using (var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
-            {
-                writer.WriteStartObject();
-                foreach ((string key, Entry entry) in _entries)
-                {
-                    writer.WriteStartObject(key);
-                    writer.WriteString("type", entry.Kind.ToString().ToLowerInvariant());
-                    writer.WriteString("value", entry.Text);
-                    writer.WriteEndObject();
-                }
-                writer.WriteEndObject();
-                writer.Flush();
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(temp, FilePath, overwrite: true);
-            _dirty = false;
+            AtomicFile.Write(path, content);
             return true;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            DebugLog.Error($"Settings could not be saved to {FilePath}: {ex.Message}");
-            TryDelete(temp);
+            // A folder that refuses every write would otherwise repeat the same line at each save.
+            string failure = $"Settings could not be saved to {path}: {ex.Message}";
+            if (_failures.Add(failure)) DebugLog.Error(failure);
             return false;
         }
+    }
+
+    private byte[] Serialize()
+    {
+        using var buffer = new MemoryStream();
+        using (var writer = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
+        {
+            writer.WriteStartObject();
+            foreach ((string key, Entry entry) in _entries)
+            {
+                writer.WriteStartObject(key);
+                writer.WriteString("type", entry.Kind.ToString().ToLowerInvariant());
+                writer.WriteString("value", entry.Text);
+                writer.WriteEndObject();
+            }
+            writer.WriteEndObject();
+        }
+        return buffer.ToArray();
     }
 
     private void Set(string key, Entry entry)
@@ -93,25 +135,80 @@ public sealed class SettingsStore
         _dirty = true;
     }
 
+    /// <summary>
+    /// The file when every entry of it is sound; else its last good copy when that is; else whatever entries of the
+    /// file are sound. Either fallback rewrites the file at the next save.
+    /// </summary>
     private void Load()
     {
-        if (!File.Exists(FilePath)) return;
+        FileContent main = Parse(FilePath);
+        FileContent copy = Parse(CopyPath);
+        if (copy.IsWhole) _copyEntries = copy.Entries;
+        if (main.Status == FileReadStatus.Missing && copy.Status == FileReadStatus.Missing) return;
+        if (main.IsWhole)
+        {
+            Fill(main.Entries);
+            return;
+        }
+        _openedDamaged = main.Status != FileReadStatus.Missing;
+        if (copy.IsWhole)
+        {
+            DebugLog.Error(main.Status == FileReadStatus.Missing
+                ? $"Settings file {FilePath} is missing; using its last good copy {CopyPath}."
+                : $"Settings file {FilePath} is damaged ({main.Problem}); using its last good copy {CopyPath}.");
+            Fill(copy.Entries);
+        }
+        else
+        {
+            DebugLog.Error($"Settings file {FilePath} is damaged ({main.Problem}) and so is its copy ({copy.Problem}); keeping the {main.Entries.Count} sound entries.");
+            Fill(main.Entries);
+        }
+        _dirty = true;
+    }
+
+    private void Fill(Dictionary<string, Entry> entries)
+    {
+        foreach ((string key, Entry entry) in entries) _entries[key] = entry;
+    }
+
+    private static FileContent Parse(string path)
+    {
+        var entries = new Dictionary<string, Entry>(StringComparer.Ordinal);
+        FileReadResult read = BoundedFile.Read(path, MaxFileBytes);
+        if (!read.IsRead) return new FileContent(read.Status, entries, read.Problem);
         try
         {
-            using JsonDocument doc = JsonDocument.Parse(File.ReadAllBytes(FilePath));
+            using JsonDocument doc = JsonDocument.Parse(read.Bytes, new JsonDocumentOptions { MaxDepth = 8 });
+            if (doc.RootElement.ValueKind != JsonValueKind.Object) return Damaged(entries, $"it holds a {doc.RootElement.ValueKind}, not an object");
+            int rejected = 0;
             foreach (JsonProperty property in doc.RootElement.EnumerateObject())
             {
-                string type = property.Value.GetProperty("type").GetString() ?? "";
-                string text = property.Value.GetProperty("value").GetString() ?? "";
-                if (Enum.TryParse(type, ignoreCase: true, out EntryKind kind) && IsValid(kind, text))
-                    _entries[property.Name] = new Entry(kind, text);
+                if (TryReadEntry(property.Value, out Entry entry)) entries[property.Name] = entry;
+                else rejected++;
             }
+            return rejected == 0 ? new FileContent(FileReadStatus.Read, entries, "") : Damaged(entries, $"{rejected} entries are not sound");
         }
-        catch (Exception ex) when (ex is JsonException or IOException or InvalidOperationException or KeyNotFoundException or UnauthorizedAccessException)
+        catch (JsonException ex)
         {
-            DebugLog.Error($"Settings file {FilePath} is damaged and was ignored: {ex.Message}");
-            _entries.Clear();
+            return Damaged(entries, ex.Message);
         }
+    }
+
+    private static FileContent Damaged(Dictionary<string, Entry> entries, string problem) => new(FileReadStatus.Read, entries, problem, IsWhole: false);
+
+    private static bool TryReadEntry(JsonElement value, out Entry entry)
+    {
+        entry = default;
+        if (value.ValueKind != JsonValueKind.Object
+            || !value.TryGetProperty("type", out JsonElement type) || type.ValueKind != JsonValueKind.String
+            || !value.TryGetProperty("value", out JsonElement text) || text.ValueKind != JsonValueKind.String
+            || !Enum.TryParse(type.GetString(), ignoreCase: true, out EntryKind kind) || !Enum.IsDefined(kind)
+            || !IsValid(kind, text.GetString()!))
+        {
+            return false;
+        }
+        entry = new Entry(kind, text.GetString()!);
+        return true;
     }
 
     private static bool IsValid(EntryKind kind, string text) => kind switch
@@ -121,17 +218,6 @@ public sealed class SettingsStore
         _ => true,
     };
 
-    private static void TryDelete(string path)
-    {
-        try
-        {
-            File.Delete(path);
-        }
-        catch (IOException)
-        {
-        }
-    }
-
     private enum EntryKind
     {
         String,
@@ -140,4 +226,10 @@ public sealed class SettingsStore
     }
 
     private readonly record struct Entry(EntryKind Kind, string Text);
+
+    /// <summary>What one file gave: its sound entries, and whether it was sound as a whole.</summary>
+    private readonly record struct FileContent(FileReadStatus Status, Dictionary<string, Entry> Entries, string Problem, bool IsWhole = true)
+    {
+        public bool IsWhole { get; } = IsWhole && Status == FileReadStatus.Read;
+    }
 }

@@ -1,6 +1,8 @@
 using System.Collections;
 using System.Text.Json;
+using System.Text.Json.Nodes;
 using BasketDash.Engine.Diagnostics;
+using BasketDash.Engine.Hosting;
 using BasketDash.Engine.Routines;
 using BasketDash.Game.Core;
 using BasketDash.Game.Services;
@@ -11,7 +13,7 @@ namespace BasketDash.Game.Data;
 /// Owns the player's saved record for the whole run: loads or creates it at boot, writes it when a caller changed
 /// it, counts play time and starts a new session after a long pause.
 /// </summary>
-public sealed class PlayerDataManager : GenericSingleton<PlayerDataManager>
+public sealed class PlayerDataManager : GenericSingleton<PlayerDataManager>, IReportContributor
 {
     /// <summary>The save's key: its file name and the name of its checksum entry.</summary>
     public const string SaveKey = "PlayerData";
@@ -22,6 +24,8 @@ public sealed class PlayerDataManager : GenericSingleton<PlayerDataManager>
     public static TarnelPlayerData? PlayerData;
 
     private static string? prevDataHash;
+    private static bool _keepOffDisk;
+    private static int _failedSaves;
 
     /// <summary>The local time of day as the save records it; tests move it.</summary>
     internal static Func<DateTime> LocalNow = () => DateTime.Now;
@@ -47,10 +51,17 @@ public sealed class PlayerDataManager : GenericSingleton<PlayerDataManager>
         if (PlayerData is not null)
         {
             DebugLog.Info("Player data loaded from the save.");
+            LoadOutcome = SaveLoadOutcome.Loaded;
+            foreach (string fix in PlayerDataValidator.Repair(PlayerData))
+            {
+                DebugLog.Warning($"Save value out of range: {fix}.");
+                LoadOutcome = SaveLoadOutcome.Repaired;
+            }
         }
         else
         {
             DebugLog.Info("No valid save found: starting fresh player data.");
+            LoadOutcome = SetRejectedSaveAside() ? SaveLoadOutcome.SetAside : SaveLoadOutcome.Fresh;
             PlayerData = new TarnelPlayerData();
             DateTime now = LocalNow();
             PlayerData.TrackingData.DateOfInstall = now;
@@ -61,23 +72,37 @@ public sealed class PlayerDataManager : GenericSingleton<PlayerDataManager>
         prevDataHash = Fingerprint(PlayerData);
     }
 
-    /// <summary>Writes the record if it changed since it was last written; a failed write is retried by the next call.</summary>
+    /// <summary>
+    /// Writes the record if it changed since it was last written; a failed write is retried by the next call. No
+    /// failure leaves this method: the game plays on with its data in memory.
+    /// </summary>
     public static void SavePlayerData()
     {
-        string json = JsonSerializer.Serialize(playerData, Utilities.JsonOptions);
-        string hash = Utilities.GenerateUniqueId(json);
-        if (hash == prevDataHash) return;
+        if (_keepOffDisk) return;
         try
         {
+            string json = JsonSerializer.Serialize(playerData, Utilities.JsonOptions);
+            string hash = Utilities.GenerateUniqueId(json);
+            if (hash == prevDataHash) return;
             UseDefaultSaveLocation();
             Utilities.SaveJson(json, SaveKey, null, null, true);
             prevDataHash = hash;
+            _failedSaves = 0;
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        catch (Exception ex)
         {
-            DebugLog.Warning($"The save could not be written: {ex.Message}");
+            ReportSaveFailure(ex);
         }
     }
+
+    /// <summary>How the save was found at boot.</summary>
+    public static SaveLoadOutcome LoadOutcome { get; private set; }
+
+    /// <summary>Whether progress is kept in memory only, because the save cannot be written.</summary>
+    public static bool CannotSave => _keepOffDisk || _failedSaves > 0;
+
+    /// <summary>What the player is told, once, when progress cannot be kept on disk; null while saving works.</summary>
+    public static string? CannotSaveNotice { get; private set; }
 
     /// <summary>Starts a new session when the last tick of play is at least a session length ago.</summary>
     public static void TrackSession()
@@ -128,7 +153,53 @@ public sealed class PlayerDataManager : GenericSingleton<PlayerDataManager>
     {
         PlayerData = null;
         prevDataHash = null;
+        LoadOutcome = SaveLoadOutcome.Fresh;
+        _keepOffDisk = false;
+        _failedSaves = 0;
+        CannotSaveNotice = null;
     }
+
+    /// <summary>
+    /// Moves a save that did not verify aside before fresh data replaces it. When it cannot be moved, nothing is
+    /// written over it this run. Returns whether a save was there.
+    /// </summary>
+    private static bool SetRejectedSaveAside()
+    {
+        string path = Utilities.FilePath(SaveKey);
+        try
+        {
+            string? aside = SaveSetAside.MoveAside(path, LocalNow());
+            if (aside is null) return false;
+            DebugLog.Warning($"The save that could not be verified was moved to {aside}.");
+            return true;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            _keepOffDisk = true;
+            DebugLog.Warning($"The save at {path} could not be verified nor moved aside ({ex.Message}); this run keeps its progress in memory and leaves that file alone.");
+            TellUnavailable("Progress cannot be saved: the old save is kept as it is.");
+            return true;
+        }
+    }
+
+    private static void ReportSaveFailure(Exception ex)
+    {
+        if (_failedSaves++ == 0) DebugLog.Warning($"The save could not be written: {ex.Message}");
+        TellUnavailable("Progress cannot be saved: the data folder refuses writes.");
+    }
+
+    private static void TellUnavailable(string message)
+    {
+        if (CannotSaveNotice is not null) return;
+        CannotSaveNotice = message;
+        DebugLog.Warning(message);
+    }
+
+    public void ContributeTo(JsonObject report) => report["save"] = new JsonObject
+    {
+        ["found"] = JsonNamingPolicy.CamelCase.ConvertName(LoadOutcome.ToString()),
+        ["saving"] = !CannotSave,
+    };
 
     protected override void OnApplicationPause(bool paused)
     {

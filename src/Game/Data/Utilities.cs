@@ -3,6 +3,7 @@ using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json;
 using BasketDash.Engine.Diagnostics;
+using BasketDash.Engine.Files;
 using BasketDash.Engine.Platform;
 
 namespace BasketDash.Game.Data;
@@ -48,6 +49,9 @@ public static partial class Utilities
         get => _savePath ?? Path.Combine(PlatformServices.App.DataFolder, "Save");
         set => _savePath = value;
     }
+
+    /// <summary>The largest save file that is read; the player's record takes a few kilobytes.</summary>
+    public const long MaxSaveFileBytes = 1024 * 1024;
 
     /// <summary>JSON settings for documents and copied values: public fields included.</summary>
     internal static readonly JsonSerializerOptions JsonOptions = new() { IncludeFields = true };
@@ -181,50 +185,17 @@ public static partial class Utilities
         foreach (DirectoryInfo sub in folder.GetDirectories()) sub.Delete(recursive: true);
     }
 
-    private static string FilePath(string key, string? location, string? extension) =>
+    /// <summary>The file a document under <paramref name="key"/> lives in.</summary>
+    internal static string FilePath(string key, string? location = null, string? extension = null) =>
         Path.Combine(location ?? SavePath, key + (extension ?? SaveExtensionName));
 
     private static void WriteDocument(byte[] content, string key, string? location, string? extension, bool useChecksum)
     {
-        string path = FilePath(key, location, extension);
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        ReplaceFile(path, content);
+        AtomicFile.Write(FilePath(key, location, extension), content);
         if (!useChecksum) return;
         SettingsStore settings = PlatformServices.Settings;
         settings.SetString(key + "MD5", Checksum(content, DataSaveType == ESaveTypes.Unreadable ? RecordEnd(content) : 0));
         settings.Save();
-    }
-
-    /// <summary>Writes a complete temporary file beside the target and renames it over the target.</summary>
-    private static void ReplaceFile(string path, byte[] content)
-    {
-        string temp = path + ".tmp";
-        try
-        {
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                stream.Write(content);
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(temp, path, overwrite: true);
-        }
-        catch
-        {
-            TryDelete(temp);
-            throw;
-        }
-    }
-
-    private static void TryDelete(string path)
-    {
-        try
-        {
-            if (File.Exists(path)) File.Delete(path);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            DebugLog.Warning($"Could not remove the unfinished save {path}: {ex.Message}");
-        }
     }
 
     /// <summary>
@@ -235,25 +206,24 @@ public static partial class Utilities
     {
         int recordEnd = 0;
         string path = FilePath(key, location, extension);
-        byte[] file;
-        try
+        FileReadResult read = BoundedFile.Read(path, MaxSaveFileBytes);
+        if (!read.IsRead)
         {
-            if (!File.Exists(path)) return null;
-            file = File.ReadAllBytes(path);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            DebugLog.Warning($"Save '{key}' could not be read: {ex.Message}");
+            if (read.Status != FileReadStatus.Missing) DebugLog.Warning($"Save '{key}' was not read from {path}: {read.Problem}.");
             return null;
         }
+        byte[] file = read.Bytes!;
         if ((form ?? DataSaveType) == ESaveTypes.Unreadable)
         {
             if (!SingleObjectStream.TryReadString(file, out _, out recordEnd)) return null;
         }
         if (!useChecksum) return file;
         SettingsStore settings = PlatformServices.Settings;
-        if (!settings.HasKey(key + "MD5")) return null;
-        return string.Equals(settings.GetString(key + "MD5", ""), Checksum(file, recordEnd), StringComparison.Ordinal) ? file : null;
+        string checksum = Checksum(file, recordEnd);
+        if (settings.HasKey(key + "MD5") && string.Equals(settings.GetString(key + "MD5", ""), checksum, StringComparison.Ordinal)) return file;
+        if (!string.Equals(settings.GetStringFromCopy(key + "MD5"), checksum, StringComparison.Ordinal)) return null;
+        DebugLog.Warning($"Save '{key}' verified against the last good copy of the settings; its entry in the settings file was damaged.");
+        return file;
     }
 
     private static int RecordEnd(byte[] content) => SingleObjectStream.TryReadString(content, out _, out int end) ? end : 0;
