@@ -13,11 +13,18 @@ public static class BoundedFile
         {
             if (Directory.Exists(path)) return Refuse(FileReadStatus.NotARegularFile, "it is a folder");
             var info = new FileInfo(path);
-            if (!info.Exists) return Refuse(FileReadStatus.Missing, info.LinkTarget is null ? "it does not exist" : $"it links to {info.LinkTarget}, which does not exist");
+            if (info.LinkTarget is { } link)
+            {
+                // A link's own length is that of the name it holds; what counts is what it leads to.
+                if (info.ResolveLinkTarget(returnFinalTarget: true) is not FileInfo target || !target.Exists)
+                    return Refuse(FileReadStatus.Missing, $"it links to {link}, which does not exist");
+                info = target;
+            }
+            if (!info.Exists) return Refuse(FileReadStatus.Missing, "it does not exist");
             // Pipes, sockets and devices report no length; opening a pipe would wait for a writer.
             if (info.Length == 0) return Refuse(FileReadStatus.NotARegularFile, "it is empty or not a regular file");
             if (info.Length > maxBytes) return Refuse(FileReadStatus.TooLarge, $"it holds {info.Length} bytes, more than the {maxBytes} allowed");
-            return ReadAtMost(path, maxBytes);
+            return ReadAtMost(info.FullName, maxBytes);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {

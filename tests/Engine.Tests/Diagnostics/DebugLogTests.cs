@@ -27,6 +27,40 @@ public sealed class DebugLogTests : IDisposable
         Assert.Equal(new[] { "SWITCH TO MainMenu", "[Error] save failed", "[Warning] visible warning" }, File.ReadAllLines(path));
     }
 
+    [Fact]
+    public void A_full_disk_drops_the_file_with_one_line_and_closing_does_not_throw()
+    {
+        var stderr = new StringWriter();
+        TextWriter was = Console.Error;
+        Console.SetError(stderr);
+        try
+        {
+            Assert.True(DebugLog.OpenFile("/dev/full"));
+            DebugLog.Info("first");
+            DebugLog.Info("second");
+            DebugLog.CloseFile();
+        }
+        finally
+        {
+            Console.SetError(was);
+        }
+
+        Assert.False(DebugLog.HasFile);
+        Assert.Single(stderr.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries), line => line.Contains("Log file dropped"));
+    }
+
+    [Fact]
+    public void A_file_where_the_log_folder_should_be_leaves_the_log_on_the_console()
+    {
+        Directory.CreateDirectory(_dir);
+        File.WriteAllText(Path.Combine(_dir, "Logs"), "not a folder");
+
+        Assert.False(DebugLog.OpenFile(Path.Combine(_dir, "Logs", "BasketDash.log")));
+        DebugLog.Info("still logged");
+        DebugLog.CloseFile();
+        Assert.False(DebugLog.HasFile);
+    }
+
     public void Dispose()
     {
         DebugLog.CloseFile();

@@ -1,4 +1,5 @@
 using BasketDash.Engine.Platform;
+using BasketDash.Engine.Tests.Files;
 
 namespace BasketDash.Engine.Tests.Platform;
 
@@ -82,6 +83,96 @@ public sealed class SettingsStoreTests : IDisposable
         store.SetString("k", "v");
         Assert.False(store.Save());
         Assert.Equal("v", store.GetString("k"));
+    }
+
+    [Theory]
+    [InlineData("garbage")]
+    [InlineData("array")]
+    [InlineData("null")]
+    [InlineData("wrong types")]
+    [InlineData("deep")]
+    [InlineData("huge")]
+    [InlineData("symlink")]
+    [InlineData("directory")]
+    [InlineData("device")]
+    [InlineData("fifo")]
+    [InlineData("empty")]
+    public void A_damaged_file_gives_way_to_its_last_good_copy(string damage)
+    {
+        var store = new SettingsStore(FilePath);
+        store.SetString("PlayerDataMD5", "235762675583183");
+        store.SetInt("coins", 250);
+        Assert.True(store.Save());
+        Damage(FilePath, damage);
+
+        var reopened = new SettingsStore(FilePath);
+
+        Assert.Equal("235762675583183", reopened.GetString("PlayerDataMD5"));
+        Assert.Equal(250, reopened.GetInt("coins"));
+    }
+
+    [Fact]
+    public void An_entry_of_another_kind_is_answered_from_the_copy_only_when_asked()
+    {
+        var store = new SettingsStore(FilePath);
+        store.SetString("PlayerDataMD5", "235762675583183");
+        store.SetString("name", "Mira");
+        Assert.True(store.Save());
+        File.WriteAllText(FilePath, """{ "PlayerDataMD5": { "type": "int", "value": "7" }, "name": { "type": "string", "value": "Ada" } }""");
+
+        var reopened = new SettingsStore(FilePath);
+
+        Assert.Equal("", reopened.GetString("PlayerDataMD5"));
+        Assert.Equal("235762675583183", reopened.GetStringFromCopy("PlayerDataMD5"));
+        // A sound string entry is the file's own answer: the copy does not overrule it.
+        Assert.Null(reopened.GetStringFromCopy("name"));
+        reopened.DeleteKey("PlayerDataMD5");
+        Assert.Null(reopened.GetStringFromCopy("PlayerDataMD5"));
+    }
+
+    [Fact]
+    public void A_folder_in_place_of_the_file_still_gets_the_copy_written()
+    {
+        Directory.CreateDirectory(FilePath);
+        var store = new SettingsStore(FilePath);
+        store.SetInt("coins", 40);
+
+        Assert.False(store.Save());
+        Assert.Equal(40, new SettingsStore(FilePath).GetInt("coins"));
+    }
+
+    private static void Damage(string path, string damage)
+    {
+        switch (damage)
+        {
+            case "garbage":
+                File.WriteAllBytes(path, Enumerable.Range(0, 300).Select(i => (byte)(i * 37 + 11)).ToArray());
+                break;
+            case "array":
+                File.WriteAllText(path, "[1, 2, 3]");
+                break;
+            case "null":
+                File.WriteAllText(path, "null");
+                break;
+            case "wrong types":
+                File.WriteAllText(path, """{ "PlayerDataMD5": 5, "coins": { "type": "int", "value": ["250"] } }""");
+                break;
+            case "deep":
+                File.WriteAllText(path, new string('[', 5000) + new string(']', 5000));
+                break;
+            case "huge":
+                File.WriteAllBytes(path, new byte[SettingsStore.MaxFileBytes + 1]);
+                break;
+            case "symlink":
+                string other = path + ".other";
+                File.WriteAllText(other, """{ "unrelated": { "type": "string", "value": "x" }, "broken": 1 }""");
+                File.Delete(path);
+                File.CreateSymbolicLink(path, other);
+                break;
+            default:
+                HostileFile.Make(path, damage);
+                break;
+        }
     }
 
     public void Dispose()

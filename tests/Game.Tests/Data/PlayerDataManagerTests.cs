@@ -110,6 +110,44 @@ public class PlayerDataManagerTests : LoggingFixture
     }
 
     [Fact]
+    public void A_value_that_cannot_be_written_is_caught_and_saving_resumes_once_it_is_sound()
+    {
+        PlayerDataManager.Initialize();
+        PlayerDataManager.playerData.TrackingData.TimeSpentInGame = float.PositiveInfinity;
+        PlayerDataManager.playerData.Data.Collectibles = 8;
+
+        PlayerDataManager.SavePlayerData();
+        Assert.True(PlayerDataManager.CannotSave);
+        Assert.NotNull(PlayerDataManager.CannotSaveNotice);
+
+        PlayerDataManager.playerData.TrackingData.TimeSpentInGame = 12f;
+        PlayerDataManager.SavePlayerData();
+        Assert.False(PlayerDataManager.CannotSave);
+        Restart();
+        Assert.Equal(8, PlayerDataManager.playerData.Data.Collectibles);
+    }
+
+    [Fact]
+    public void A_saved_infinite_play_time_loads_as_zero_and_later_saves_are_written()
+    {
+        PlayerDataManager.Initialize();
+        PlayerDataManager.playerData.Data.Collectibles = 31;
+        PlayerDataManager.SavePlayerData();
+        string json = Utilities.LoadJsonData("PlayerData")!;
+        Utilities.SaveJson(json.Replace("\"TimeSpentInGame\":0", "\"TimeSpentInGame\":1e39"), "PlayerData");
+        PlatformServices.Settings.Save();
+
+        Restart();
+        Assert.Equal(SaveLoadOutcome.Repaired, PlayerDataManager.LoadOutcome);
+        Assert.Equal(0f, PlayerDataManager.playerData.TrackingData.TimeSpentInGame);
+        PlayerDataManager.playerData.Data.Collectibles = 32;
+        PlayerDataManager.SavePlayerData();
+
+        Assert.Equal(32, Utilities.LoadJsonData<TarnelPlayerData>("PlayerData")!.Data.Collectibles);
+        Assert.Contains(Log, line => line.StartsWith("Save value out of range: TrackingData.TimeSpentInGame was", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void Reading_the_record_before_initialisation_initialises_it()
     {
         Assert.Equal("You", PlayerDataManager.playerData.Data.Pseudo);
