@@ -66,12 +66,16 @@ public static class GameSetup
         }
 
         SceneObject player = SceneObject.Instantiate(HoodFactory.PlayerTemplate());
+        Player girl = player.GetComponent<Player>()!;
+        girl.Bubble = SpeechBubbleBuilder.Build("SpeechBubble");
+        girl._bubbleOffset = new Vector3(0f, 2.2f, 0f);
         Manager<InputManager>();
         Manager<VibrationManager>();
         TouchJoystick2.Build();
         TapToContinue.Build();
         SaveUnavailableNotice.Build();
         Manager<LevelRecorder>();
+        Manager<TutorialRecorder>();
         if (options.Autoplay) Manager<AutoPlayer>().LevelsToPlay = options.Levels ?? 0;
 
         CameraRigBuilder.Build(player.Transform);

@@ -42,9 +42,6 @@ public sealed class Player : GenericSingleton<Player>, ITriggerListener
     /// <summary>The player has chosen a name since the last progression reset.</summary>
     public bool HasPseudoSetup;
 
-    /// <summary>The speech bubble is showing.</summary>
-    public bool IsSpeaking { get; private set; }
-
     public float _speed = 40f;
 
     /// <summary>Top speed.</summary>
@@ -55,6 +52,10 @@ public sealed class Player : GenericSingleton<Player>, ITriggerListener
     public float _speedUp = 1.5f;
     private bool _isDead;
 
+    /// <summary>The player's speech bubble.</summary>
+    public TextBubbleUI? Bubble;
+
+    /// <summary>Where the speech bubble points at, relative to the player.</summary>
     public Vector3 _bubbleOffset = new(0f, 3f, 0f);
 
     /// <summary>The running trail effect.</summary>
@@ -148,13 +149,14 @@ public sealed class Player : GenericSingleton<Player>, ITriggerListener
         {
             ActiveDashPreview(false);
         }
+        Bubble?.Follow(position + _bubbleOffset);
         if (_canvas is not null) _canvas.Transform.Position = position + new Vector3(0f, 2f, 0f);
     }
 
-    /// <summary>Places the player at the level's start.</summary>
+    /// <summary>Places the player at the level's start: the level's tutorial spawn point if it has one.</summary>
     public void SetLevelPosition()
     {
-        _startPosition = _basicPosition;
+        _startPosition = CurrentLevel.Find()?.FTUEspawnPlayer ?? _basicPosition;
         Transform.Position = _startPosition;
     }
 
@@ -224,6 +226,8 @@ public sealed class Player : GenericSingleton<Player>, ITriggerListener
         else StopRoutine("ChronoSafezone");
         GameManager.Instance.ChangeVignette(active);
         GameFeedback.Give(GameManager.bushTag, HapticKind.LightImpact);
+        FTUEManager tutorial = FTUEManager.Instance;
+        if (active && tutorial.IsFTUE && !tutorial.InBushes) tutorial.FirstBush();
     }
 
     /// <summary>The time spent in bushes in this level, in seconds.</summary>
@@ -319,6 +323,9 @@ public sealed class Player : GenericSingleton<Player>, ITriggerListener
     /// <summary>The player's ranking entry.</summary>
     public Competitor GetCompetitorData() => RidingHood.CompetitorData;
 
+    /// <summary>Says <paramref name="msg"/> in the speech bubble; a monologue stays until <see cref="StopSpeak"/>.</summary>
+    public void Speak(string msg, bool monologue) => Bubble?.ShowBubble(msg, monologue);
+
     /// <summary>Hides the speech bubble.</summary>
-    public void StopSpeak() => IsSpeaking = false;
+    public void StopSpeak() => Bubble?.DeactivatePanel();
 }

@@ -67,13 +67,14 @@ public sealed partial class RidingHood
         return true;
     }
 
-    /// <summary>The tutorial counts the player's pick-ups; the first one sends the wolf after her afresh.</summary>
+    /// <summary>The tutorial counts the player's pick-ups; the first one sends the wolf after her afresh, the third sends her home.</summary>
     private static void CountTutorialPickUp()
     {
         FTUEManager lesson = FTUEManager.Instance;
         if (!lesson.IsFTUE) return;
         lesson.IngredientPickedUp++;
         if (lesson.IngredientPickedUp == 1) Wolf.Instance.GetComponent<CustomMotionController>()?.ResetPathfinding();
+        if (lesson.IngredientPickedUp == 3) lesson.BasketFull();
     }
 
     /// <summary>Number of carried ingredients.</summary>

@@ -244,13 +244,7 @@ public sealed partial class RidingHood : Component, ITriggerListener
                 player.ActiveDashPreview(false);
             }
             GameManager.PlayAudio(GameManager.dashTag);
-            FTUEManager lesson = FTUEManager.Instance;
-            if (lesson.DashSetup && lesson.WaitForDash)
-            {
-                lesson.WaitForDash = false;
-                PlayerDataManager.playerData.Data.HasDashed = true;
-                PlayerDataManager.SavePlayerData();
-            }
+            FTUEManager.Instance.PlayerDashed();
         }
         else
         {

@@ -48,11 +48,12 @@ public sealed class AutoPlayer : Component
             return;
         }
         GameState state = GameManager.Instance.ActualGameState;
-        if (state != GameState.Ingame || UIManager.Instance.IsDashTutoOpen)
+        bool popIn = UIManager.Instance.IsDashTutoOpen || UIManager.Instance.IsHideTutoOpen;
+        if (state != GameState.Ingame || popIn)
         {
             _finger.Lift();
             _tapIn -= dt;
-            if (_tapIn <= 0f && !_finger.IsDown && (state is GameState.MainMenu or GameState.Win or GameState.GameOver || UIManager.Instance.IsDashTutoOpen))
+            if (_tapIn <= 0f && !_finger.IsDown && (state is GameState.MainMenu or GameState.Win or GameState.GameOver || popIn))
             {
                 _finger.Tap();
                 _tapIn = TapSeconds;

@@ -2,18 +2,36 @@ using System.Collections;
 using System.Numerics;
 using BasketDash.Engine.Objects;
 using BasketDash.Engine.Timing;
+using BasketDash.Engine.Tweening;
 using BasketDash.Game.Characters;
+using BasketDash.Game.Data;
 using BasketDash.Game.UI;
 
 namespace BasketDash.Game.Core;
 
-/// <summary>The tutorial's lesson flags, read by the level set-up, the player controller and the hood.</summary>
+/// <summary>
+/// The first minutes: the tutorial level's lines and its first step (the wolf waits for the player's first move),
+/// the dash lesson (its lines, the freeze on the rival's pick-up, the pop-in and the slow-motion dash), and the
+/// pop-in that explains the first hide-and-seek level. The player controller and the hood read its flags.
+/// </summary>
 public sealed class FTUEManager : GenericSingleton<FTUEManager>
 {
-    private const float SlowMotionStart = 0.05f;
+    /// <summary>The time scale the dash lesson resumes at; it climbs back to 1 from there.</summary>
+    public const float SlowMotionStart = 0.05f;
+
+    /// <summary>How fast the resumed time scale grows, per second of game time: ×e^1.5 each real second.</summary>
+    public const float SlowMotionRecovery = 1.5f;
+
+    /// <summary>Seconds added to the bubble's linger time between two lines said one after the other.</summary>
+    public const float LineGap = 0.5f;
+
+    private const string TimeScaleRoutine = "GetTimeScaleBack";
 
     /// <summary>The current level is the tutorial (template index 0).</summary>
     public bool IsFTUE;
+
+    /// <summary>The dash lesson's last instruction has been said: the player's next dash completes it.</summary>
+    public bool DashSetup;
 
     /// <summary>The player's touch input is ignored; set for the dash lesson (template index 1).</summary>
     public bool DashStopMove;
@@ -21,20 +39,49 @@ public sealed class FTUEManager : GenericSingleton<FTUEManager>
     /// <summary>The first step of the tutorial may run.</summary>
     public bool FirstStepReady;
 
+    /// <summary>The dash lesson still waits for the player's first dash.</summary>
+    public bool WaitForDash = true;
+
     /// <summary>The player has stood in a bush during the tutorial.</summary>
     public bool InBushes;
 
     /// <summary>Ingredients the player picked up during the tutorial.</summary>
     public int IngredientPickedUp;
 
-    /// <summary>The dash lesson has been prepared.</summary>
-    public bool DashSetup;
-
-    /// <summary>The dash lesson waits for the player's dash.</summary>
-    public bool WaitForDash = true;
+    /// <summary>What runs when the hide-and-seek pop-in is closed: the hiding countdown.</summary>
+    public Action? OnCompleteHide;
 
     /// <summary>The rival hood of the dash lesson, the one the player learns to dash at.</summary>
     public SceneObject? AIToDash;
+
+    public static readonly string FTUE_0 = "Eek, the wolf! Hide in the leaves!";
+    public static readonly string FTUE_1 = "Phew, safe for now...";
+    public static readonly string FTUE_2 = "Gather ALL the ingredients!";
+    public static readonly string FTUE_3 = "Good work! Two more to go.";
+    public static readonly string FTUE_4 = "We have everything!";
+    public static readonly string FTUE_5 = "Get to Grandma now!";
+    public static readonly string FTUE_6 = "Look out! Others want your stuff!";
+    public static readonly string FTUE_7 = "Dash to get them back!";
+    public static readonly string FTUE_8 = "Release your finger to dash!";
+    public static readonly string FTUE_9 = "Nice! Now run!";
+
+    private readonly List<string> _linesSaid = new();
+
+    /// <summary>Every tutorial line said in this run, in order.</summary>
+    public IReadOnlyList<string> LinesSaid => _linesSaid;
+
+    /// <summary>The hide-and-seek pop-in is open and the level waits for it.</summary>
+    public bool IsHideLessonOpen { get; private set; }
+
+    /// <summary>The bubble's linger time, which spaces the lines said one after another.</summary>
+    public static float LingerTime => Player.HasInstance && Player.Instance.Bubble is { } bubble ? bubble.LingerTime : TextBubbleUI.DefaultLingerTime;
+
+    /// <summary>The player says a tutorial line in her speech bubble; a monologue stays until she stops speaking.</summary>
+    public void FTUEMessage(string message, bool monologue)
+    {
+        _linesSaid.Add(message);
+        if (Player.HasInstance) Player.Instance.Speak(message, monologue);
+    }
 
     /// <summary>Puts the lesson flags back for another attempt.</summary>
     public void ResetData()
@@ -46,11 +93,64 @@ public sealed class FTUEManager : GenericSingleton<FTUEManager>
         WaitForDash = true;
     }
 
-    /// <summary>The dash lesson has started and waits for the player's dash.</summary>
-    public bool IsDashLessonRunning { get; private set; }
+    /// <summary>
+    /// The tutorial's first step, when the player walks into its trigger: she cries out at the wolf, and the wolf
+    /// stands still until her first move.
+    /// </summary>
+    public void FTUE_FirstStep()
+    {
+        if (!FirstStepReady) return;
+        FirstStepReady = false;
+        FTUEMessage(FTUE_0, true);
+        FTUEMessage(FTUE_0, true);
+        Wolf.Instance.StartStopMoving(false);
+        InputManager.Instance.ListenToMove();
+    }
 
-    /// <summary>Starts the dash lesson.</summary>
-    public void DashTuto() => IsDashLessonRunning = true;
+    /// <summary>The player first hid in a bush in the tutorial: the auras go, and she tells what comes next.</summary>
+    public void FirstBush()
+    {
+        CurrentLevelAuras(false);
+        FTUEMessage(FTUE_1, false);
+        Tween.Delay(LingerTime + LineGap, () => FTUEMessage(FTUE_2, true), realClock: true).SetTarget(this);
+        InBushes = true;
+    }
+
+    /// <summary>The player holds all three ingredients in the tutorial: she heads for grandmother's.</summary>
+    public void BasketFull()
+    {
+        FTUEMessage(FTUE_4, false);
+        Tween.Delay(LingerTime + LineGap, () =>
+        {
+            if (GameManager.IsIngame) FTUEMessage(FTUE_5, true);
+        }, realClock: true).SetTarget(this);
+    }
+
+    /// <summary>The dash lesson's lines; the last one readies the lesson for the player's dash.</summary>
+    public void DashTuto()
+    {
+        float linger = LingerTime;
+        FTUEMessage(FTUE_6, false);
+        Tween.Delay(linger + LineGap, () => FTUEMessage(FTUE_7, false)).SetTarget(this);
+        Tween.Delay(2f * linger + LineGap, () =>
+        {
+            DashSetup = true;
+            FTUEMessage(FTUE_8, true);
+        }).SetTarget(this);
+    }
+
+    /// <summary>
+    /// The player dashed: the first dash after the dash lesson's last line completes it, and the save remembers it
+    /// so the lesson never comes back.
+    /// </summary>
+    public void PlayerDashed()
+    {
+        if (!DashSetup || !WaitForDash) return;
+        FTUEMessage(FTUE_9, false);
+        WaitForDash = false;
+        PlayerDataManager.playerData.Data.HasDashed = true;
+        PlayerDataManager.SavePlayerData();
+    }
 
     /// <summary>The lesson's rival took an ingredient: the game freezes and the dash pop-in opens.</summary>
     public void DashStopAction()
@@ -66,8 +166,8 @@ public sealed class FTUEManager : GenericSingleton<FTUEManager>
     public void DashResumeAction()
     {
         UIManager.Instance.OpenCloseDashTuto(false);
-        StopRoutine("GetTimeScaleBack");
-        StartRoutine("GetTimeScaleBack", GetTimeScaleBack());
+        StopRoutine(TimeScaleRoutine);
+        StartRoutine(TimeScaleRoutine, GetTimeScaleBack());
         DashStopMove = false;
         Player player = Player.Instance;
         if (AIToDash.IsAlive())
@@ -78,18 +178,40 @@ public sealed class FTUEManager : GenericSingleton<FTUEManager>
         player.TryTackle();
     }
 
+    // The step grows by the scaled frame time, so the scale grows exponentially: about two real seconds to 1.
     private static IEnumerator GetTimeScaleBack()
     {
         GameTime.Scale = SlowMotionStart;
-        while (GameTime.Scale <= 1f)
+        while (true)
         {
-            GameTime.Scale += 1.5f * GameTime.Delta;
+            GameTime.Scale += SlowMotionRecovery * GameTime.Delta;
+            if (GameTime.Scale > 1f) break;
             yield return null;
         }
         GameTime.Scale = 1f;
         UIManager.Instance.IsPopinDashOpened = false;
     }
 
-    /// <summary>Runs the hide-and-seek lesson, then <paramref name="afterLesson"/>.</summary>
-    public void HideStopAction(Action afterLesson) => afterLesson();
+    /// <summary>Freezes the first hide-and-seek level and explains it; closing the pop-in runs <paramref name="onComplete"/>.</summary>
+    public void HideStopAction(Action onComplete)
+    {
+        OnCompleteHide = onComplete;
+        GameTime.Scale = 0f;
+        IsHideLessonOpen = true;
+        UIManager.Instance.OpenCloseHideTuto(true);
+    }
+
+    /// <summary>The hide-and-seek pop-in's button: time runs again and the hiding countdown starts.</summary>
+    public void HideResumeAction()
+    {
+        if (!IsHideLessonOpen) return;
+        IsHideLessonOpen = false;
+        GameTime.Scale = 1f;
+        Action? onComplete = OnCompleteHide;
+        OnCompleteHide = null;
+        onComplete?.Invoke();
+        UIManager.Instance.OpenCloseHideTuto(false);
+    }
+
+    private static void CurrentLevelAuras(bool active) => Level.LevelManager.Current?.ShowHideAuras(active);
 }

@@ -175,6 +175,7 @@ public static class LevelBuilder
             BoxCollider box = Child(triggers, $"TriggerFTUE_{data.Id}", data.Position).AddComponent<BoxCollider>();
             box.Size = data.Size;
             box.IsTrigger = true;
+            box.SceneObject.AddComponent<TriggerFTUE>().ID = data.Id;
         }
     }
 

@@ -12,7 +12,7 @@ namespace BasketDash.Game.UI;
 /// <summary>
 /// Stands in for the menu and end-of-level screens: a tap (or Space, Enter, the pad's South button) on the main menu
 /// starts the level, and once the end-of-level screen would be up, a tap after a win goes on to the next level and a
-/// tap after a loss retries; in the dash lesson a tap closes its pop-in. Each state answers one tap; a tap on an
+/// tap after a loss retries; in the dash lesson and the first hide-and-seek level a tap closes their pop-ins. Each state answers one tap; a tap on an
 /// interface element is left to it.
 /// </summary>
 public sealed class TapToContinue : Component
@@ -21,6 +21,7 @@ public sealed class TapToContinue : Component
     private const string NextPrompt = "Tap for the next level";
     private const string RetryPrompt = "Tap to try again";
     private const string DashPrompt = "Tap to dash!";
+    private const string HidePrompt = "Tap to start!";
 
     /// <summary>The line that tells what a tap does now; empty while a tap does nothing.</summary>
     public Text? Prompt;
@@ -43,6 +44,12 @@ public sealed class TapToContinue : Component
         {
             ShowPrompt(DashPrompt);
             if (Tapped()) FTUEManager.Instance.DashResumeAction();
+            return;
+        }
+        if (UIManager.Instance.IsHideTutoOpen)
+        {
+            ShowPrompt(HidePrompt);
+            if (Tapped()) FTUEManager.Instance.HideResumeAction();
             return;
         }
         bool ready = !_answered && GameTime.UnscaledTime - _enteredAt >= DelayFor(state);

@@ -60,6 +60,12 @@ public sealed class UIManager : GenericSingleton<UIManager>
         if (open) IsPopinDashOpened = true;
     }
 
+    /// <summary>The pop-in that explains the first hide-and-seek level is showing.</summary>
+    public bool IsHideTutoOpen { get; private set; }
+
+    /// <summary>Opens or closes the pop-in that explains the first hide-and-seek level.</summary>
+    public void OpenCloseHideTuto(bool open) => IsHideTutoOpen = open;
+
     /// <summary>The alert over the player is up; <see cref="IsWolfAlert"/> tells whether the wolf raised it.</summary>
     public bool IsAlertShown { get; private set; }
 

@@ -90,7 +90,7 @@ public class GameManagerTests : BootFixture
     [Fact]
     public void A_hide_and_seek_win_shows_its_screen_after_a_fifth_of_a_second()
     {
-        BootAtLevel(HideSeekLevel);
+        BootAtLevel(HideSeekLevel, firstHideLevel: true);
         Assert.Equal(GameMode.HideSeek, LevelManager.Instance.CurrentMode);
         Game.StartGame(false);
         Assert.Equal("cinematicHide", CustomCamera.Instance.CurrentTrigger);
@@ -215,7 +215,7 @@ public class GameManagerTests : BootFixture
     [Fact]
     public void Revive_in_hide_and_seek_restarts_the_seek_countdown()
     {
-        BootAtLevel(HideSeekLevel);
+        BootAtLevel(HideSeekLevel, firstHideLevel: true);
         Game.StartGame(false);
         RunSeconds(CustomCamera.Instance.IntroDuration + 0.1);
         Game.GameOver(false);
@@ -319,7 +319,7 @@ public class GameManagerTests : BootFixture
     {
         BootAtLevel(1, hasDashed: false);
         StartAndPlay();
-        Assert.True(FTUEManager.Instance.IsDashLessonRunning);
+        Assert.Equal(FTUEManager.FTUE_6, Player.Instance.Bubble!.Sentence);
         Assert.True(FTUEManager.Instance.DashStopMove);
     }
 

@@ -1,0 +1,195 @@
+using System.Numerics;
+using BasketDash.Engine.Cameras;
+using BasketDash.Engine.Objects;
+using BasketDash.Engine.Platform;
+using BasketDash.Engine.Tweening;
+using BasketDash.Engine.UI;
+using BasketDash.Game.Data;
+
+namespace BasketDash.Game.UI;
+
+/// <summary>
+/// A comic speech bubble over a character: it types its sentence over <see cref="TotalTime"/>, unfolds when shown
+/// and folds away when hidden, and closes by itself <see cref="LingerTime"/> after the sentence is complete unless it
+/// is a monologue. It points at a world position and stays wholly on screen. Its tweens run on the real clock, so
+/// it reads the same in slow motion and while the game is frozen.
+/// </summary>
+public sealed class TextBubbleUI : Component
+{
+    /// <summary>The linger time of a bubble as built; the tutorial spaces its lines with it when there is no bubble.</summary>
+    public const float DefaultLingerTime = 1.6f;
+
+    /// <summary>Where the sentence is typed.</summary>
+    public Text? BubbleText;
+
+    /// <summary>Seconds to type a whole sentence.</summary>
+    public float TotalTime = 0.8f;
+
+    /// <summary>Seconds the complete sentence stays before the bubble closes.</summary>
+    public float LingerTime = DefaultLingerTime;
+
+    /// <summary>The bubble's tilt when shown, in degrees.</summary>
+    public float ShowAngle = 75f;
+
+    /// <summary>Its tilt once hidden: the next show unfolds from there.</summary>
+    public float FoldAngle = -23f;
+
+    /// <summary>Seconds of the show and hide animations.</summary>
+    public float FadeInTime = 0.2f, FadeOutTime = 0.2f;
+
+    /// <summary>The drawn bubble, resized to the sentence and squashed by the fold.</summary>
+    public BubbleShape? Shape;
+
+    private string? _tweenId;
+    private string? _tween1, _tween2, _tween3, _tween4;
+    private CanvasGroup? _group;
+    private string _sentence = "";
+    private int _typed = -1;
+    private Vector3 _worldAnchor;
+    private bool _hasAnchor;
+
+    /// <summary>The bubble's own identifier, which its tween ids end with.</summary>
+    public string TweenId => _tweenId ??= Utilities.GenerateUniqueId();
+
+    /// <summary>The typing.</summary>
+    public string Tween1 => _tween1 ??= "TextBubbleUI" + TweenId;
+
+    /// <summary>The automatic close.</summary>
+    public string Tween2 => _tween2 ??= "TextBubbleU2" + TweenId;
+
+    /// <summary>The unfolding.</summary>
+    public string Tween3 => _tween3 ??= "TextBubbleU3" + TweenId;
+
+    /// <summary>A running monologue.</summary>
+    public string Tween4 => _tween4 ??= "DoMonologue" + TweenId;
+
+    /// <summary>The tilt now, between <see cref="FoldAngle"/> and a little past <see cref="ShowAngle"/> while it springs open.</summary>
+    public float Angle { get; private set; }
+
+    /// <summary>The bubble is shown (or showing) and has not started to hide.</summary>
+    public bool IsPanelActive { get; private set; }
+
+    /// <summary>The sentence being said, whole.</summary>
+    public string Sentence => _sentence;
+
+    /// <summary>How many characters of it are typed.</summary>
+    public int TypedCount => Math.Max(0, _typed);
+
+    private CanvasGroup Group => _group ??= GetComponent<CanvasGroup>() ?? SceneObject.AddComponent<CanvasGroup>();
+
+    protected override void OnCreate()
+    {
+        Angle = FoldAngle;
+        Group.Alpha = 0f;
+        Group.BlocksRaycasts = false;
+        Group.Interactable = false;
+    }
+
+    /// <summary>Types <paramref name="text"/> into the bubble; a bubble that is not a monologue closes by itself.</summary>
+    public void ShowBubble(string? text, bool isMonologue)
+    {
+        if (string.IsNullOrEmpty(text)) return;
+        Tween.KillById(Tween1);
+        Tween.KillById(Tween2);
+        Tween.KillById(Tween3);
+        _sentence = text;
+        Shape?.FitTo(text);
+        _typed = -1;
+        SetTyped(0);
+        Tween.Value(0f, text.Length, TotalTime, value => SetTyped((int)value))
+            .SetEase(Ease.Linear).SetId(Tween1).SetRealClock();
+        if (!isMonologue)
+        {
+            Tween.NewSequence().AppendInterval(TotalTime + LingerTime).AppendCallback(DeactivatePanel)
+                .SetId(Tween2).SetRealClock();
+        }
+        ActivatePanel();
+    }
+
+    /// <summary>
+    /// Says <paramref name="text"/> one sentence after another, each as a monologue in a slot of its typing, its
+    /// linger time and <paramref name="monoLogueGap"/>, then hides the bubble.
+    /// </summary>
+    public static void DoMonologue(TextBubbleUI bubble, float monoLogueGap, params string[] text)
+    {
+        Tween.KillById(bubble.Tween4);
+        float slot = bubble.TotalTime + bubble.LingerTime + monoLogueGap;
+        Sequence monologue = Tween.NewSequence();
+        for (int k = 0; k < text.Length; k++)
+        {
+            string sentence = text[k];
+            monologue.InsertCallback(k * slot, () => bubble.ShowBubble(sentence, true));
+        }
+        monologue.InsertCallback(text.Length * slot, bubble.DeactivatePanel);
+        monologue.SetId(bubble.Tween4).SetRealClock();
+    }
+
+    /// <summary>Ends a monologue and hides the bubble.</summary>
+    public static void StopMonologue(TextBubbleUI bubble)
+    {
+        Tween.KillById(bubble.Tween4);
+        bubble.DeactivatePanel();
+    }
+
+    /// <summary>True while a sentence is being typed or a monologue runs.</summary>
+    public bool IsTalking() => Tween.IsRunning(Tween1) || Tween.IsRunning(Tween4);
+
+    /// <summary>Shows the bubble: it fades in and springs open.</summary>
+    public void ActivatePanel()
+    {
+        SceneObject.SetActive(true);
+        Tween.KillById(TweenId + "Deactivate");
+        ShowAnimation().OnComplete(() => IsPanelActive = true).SetId(TweenId + "Activate").SetRealClock();
+    }
+
+    /// <summary>The bubble can be seen: shown, or on its way in.</summary>
+    public bool IsShown => IsPanelActive || Tween.IsRunning(TweenId + "Activate");
+
+    /// <summary>Hides the bubble: it fades out and folds away, and every tween it runs stops.</summary>
+    public void DeactivatePanel()
+    {
+        Tween.KillById(TweenId + "Activate");
+        IsPanelActive = false;
+        HideAnimation().SetId(TweenId + "Deactivate").SetRealClock();
+        Tween.KillById(Tween4);
+    }
+
+    private Tween ShowAnimation()
+    {
+        Tween.To(() => Angle, a => Angle = a, ShowAngle, FadeInTime).SetEase(Ease.OutBack).SetId(Tween3).SetRealClock();
+        return Group.TweenFade(1f, FadeInTime);
+    }
+
+    private Tween HideAnimation()
+    {
+        Tween.KillById(Tween1);
+        Tween.KillById(Tween2);
+        Tween.KillById(Tween3);
+        return Group.TweenFade(0f, FadeOutTime).OnComplete(() => Angle = FoldAngle);
+    }
+
+    /// <summary>The bubble points at <paramref name="world"/> from now on.</summary>
+    public void Follow(Vector3 world)
+    {
+        _worldAnchor = world;
+        _hasAnchor = true;
+    }
+
+    protected override void OnLateUpdate()
+    {
+        if (Shape is null) return;
+        Shape.Unfold(Math.Max(0f, (Angle - FoldAngle) / (ShowAngle - FoldAngle)));
+        if (!_hasAnchor || Camera.Main is not { } camera) return;
+        ScreenInfo screen = PlatformServices.Screen;
+        Vector3 point = camera.WorldToScreenPoint(_worldAnchor, new Vector2(screen.Width, screen.Height));
+        Shape.PointAt(new Vector2(point.X, point.Y), point.Z > 0f);
+    }
+
+    private void SetTyped(int count)
+    {
+        count = Math.Clamp(count, 0, _sentence.Length);
+        if (count == _typed) return;
+        _typed = count;
+        if (BubbleText is not null) BubbleText.Value = _sentence[..count];
+    }
+}
