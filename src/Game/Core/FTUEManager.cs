@@ -5,6 +5,7 @@ using BasketDash.Engine.Timing;
 using BasketDash.Engine.Tweening;
 using BasketDash.Game.Characters;
 using BasketDash.Game.Data;
+using BasketDash.Game.Data.Localization;
 using BasketDash.Game.UI;
 
 namespace BasketDash.Game.Core;
@@ -76,11 +77,14 @@ public sealed class FTUEManager : GenericSingleton<FTUEManager>
     /// <summary>The bubble's linger time, which spaces the lines said one after another.</summary>
     public static float LingerTime => Player.HasInstance && Player.Instance.Bubble is { } bubble ? bubble.LingerTime : TextBubbleUI.DefaultLingerTime;
 
-    /// <summary>The player says a tutorial line in her speech bubble; a monologue stays until she stops speaking.</summary>
+    /// <summary>
+    /// The player says a tutorial line, in the player's language, in her speech bubble; a monologue stays until she
+    /// stops speaking. <see cref="LinesSaid"/> keeps the English line.
+    /// </summary>
     public void FTUEMessage(string message, bool monologue)
     {
         _linesSaid.Add(message);
-        if (Player.HasInstance) Player.Instance.Speak(message, monologue);
+        if (Player.HasInstance) Player.Instance.Speak(LocalizedText.GetLocalizedText(message), monologue);
     }
 
     /// <summary>Puts the lesson flags back for another attempt.</summary>
