@@ -45,6 +45,11 @@ internal static class DesktopCommandLine
         HelpName = "FILE",
     };
 
+    private static readonly Option<bool> CheckLighting = new("--check-lighting")
+    {
+        Description = "Draw a lit surface in each level ambiance and check it shows its own colour; exits 0 when all do.",
+    };
+
     public static void AddTo(RootCommand root)
     {
         root.Options.Add(Scene);
@@ -53,6 +58,7 @@ internal static class DesktopCommandLine
         root.Options.Add(Fullscreen);
         root.Options.Add(BenchRender);
         root.Options.Add(CheckPng);
+        root.Options.Add(CheckLighting);
         Scene.AcceptOnlyFromAmong(GameScene, GalleryScene);
         WindowSize.Validators.Add(result =>
         {
@@ -74,7 +80,8 @@ internal static class DesktopCommandLine
             MaxFrames = maxFrames,
             FeedsInput = !autoplay,
         };
-        return new DesktopFlags(host, parse.GetValue(Scene) ?? GameScene, parse.GetValue(BenchRender), parse.GetValue(CheckPng)?.FullName);
+        return new DesktopFlags(host, parse.GetValue(Scene) ?? GameScene, parse.GetValue(BenchRender), parse.GetValue(CheckPng)?.FullName,
+            parse.GetValue(CheckLighting));
     }
 
     private static (int, int)? ParseSize(string? text)

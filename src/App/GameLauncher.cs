@@ -43,6 +43,7 @@ internal static class GameLauncher
             IGameHost host = ChooseHost(options, desktop);
             DebugLog.Info($"{app.ProductName} {app.Version} on {app.PlatformName}, {host.Name}, data in {dataFolder}, language {app.SystemLanguage}");
             if (desktop.BenchRender) return RenderBenchmark.Run(desktop.Host);
+            if (desktop.CheckLighting) return LightingCheck.Run(AmbianceLightingCases.All());
             RunResult result = HostRunner.Run(host, options, runtime => InstallScene(runtime, options, desktop));
             PlatformServices.Settings.Save();
             DebugLog.Info($"Ran {result.Frames} frames in {result.WallSeconds:0.00} s");

@@ -4,7 +4,7 @@ using Raylib_cs;
 
 namespace BasketDash.Desktop;
 
-/// <summary>Uploads engine meshes to the graphics card once (Z negated) and again when their version changes.</summary>
+/// <summary>Uploads engine meshes to the graphics card once (Z negated, windings turned) and again when their version changes.</summary>
 internal sealed unsafe class GpuMeshes : IDisposable
 {
     private readonly Dictionary<MeshData, (Mesh Mesh, int Version)> _meshes = new(ReferenceEqualityComparer.Instance);
@@ -36,11 +36,13 @@ internal sealed unsafe class GpuMeshes : IDisposable
         Span<Vector3> positions = mesh.VerticesAs<Vector3>();
         Span<Vector3> normals = mesh.NormalsAs<Vector3>();
         Span<Vector2> uvs = mesh.TexCoordsAs<Vector2>();
+        // Negating Z mirrors each triangle, so its corners go in the other way round to keep its front outward.
         for (int i = 0; i < data.VertexCount; i++)
         {
-            positions[i] = RaylibConvert.Point(data.Positions[i]);
-            normals[i] = RaylibConvert.Point(data.Normals[i]);
-            uvs[i] = data.Uvs[i];
+            int from = (i % 3) switch { 1 => i + 1, 2 => i - 1, _ => i };
+            positions[i] = RaylibConvert.Point(data.Positions[from]);
+            normals[i] = RaylibConvert.Point(data.Normals[from]);
+            uvs[i] = data.Uvs[from];
         }
         Raylib.UploadMesh(ref mesh, false);
         return mesh;

@@ -10,6 +10,8 @@ namespace BasketDash.Game.Characters;
 /// <summary>
 /// The low-poly girl in a hood, built from primitive shapes under a pivot at her feet: legs, a skirt and blouse,
 /// arms, a head with a face and the hood with its cape. The hood and cape share one material that skins recolour.
+/// Skins hang their pieces on three named anchors: "HatSlot" on the head, "BackSlot" on the cape at the shoulders
+/// (it swings with the cape) and "WaistSlot" on the body.
 /// </summary>
 public static class HoodModel
 {
@@ -21,6 +23,7 @@ public static class HoodModel
     private static readonly Material Hair = new(Color.FromArgb(128, 72, 36));
     private static readonly Material Eye = new(Color.FromArgb(30, 24, 28));
     private static readonly Material Cheek = new(Color.FromArgb(244, 160, 150));
+    private static readonly Material Clasp = new(Color.FromArgb(236, 190, 70));
 
     /// <summary>The player's red.</summary>
     public static readonly Color PlayerRed = Color.FromArgb(214, 40, 40);
@@ -56,7 +59,10 @@ public static class HoodModel
         }
 
         Transform cape = ModelParts.Node(body, "Cape", new Vector3(0f, 0.62f, -0.1f));
-        MeshRenderer capeRenderer = ModelParts.Shape(cape, MeshShape.Cone, hoodMaterial, new Vector3(0f, -0.36f, -0.08f), new Vector3(0.62f, 0.78f, 0.26f));
+        MeshRenderer capeRenderer = ModelParts.Mesh(cape, "CapeCloth", HoodCapeMesh.Mesh, hoodMaterial, Vector3.Zero, Vector3.One);
+        ModelParts.Shape(body, MeshShape.Sphere, hoodMaterial, new Vector3(0f, 0.6f, -0.03f), new Vector3(0.44f, 0.16f, 0.36f), segments: 10, smooth: true);
+        ModelParts.Shape(body, MeshShape.Sphere, Clasp, new Vector3(0f, 0.6f, 0.16f), new Vector3(0.06f));
+        SceneObject backSlot = ModelParts.Node(cape, "BackSlot", new Vector3(0f, 0f, -0.14f)).SceneObject;
 
         Transform head = ModelParts.Node(body, "Head", new Vector3(0f, 0.66f, 0f));
         ModelParts.Shape(head, MeshShape.Sphere, Skin, new Vector3(0f, 0.2f, 0.02f), new Vector3(0.4f, 0.38f, 0.38f), segments: 10, smooth: true);
@@ -80,6 +86,6 @@ public static class HoodModel
         animator.LegLeft = legLeft;
         animator.LegRight = legRight;
         animator.Cape = cape;
-        return new HoodModelParts(animator, hatSlot, waistSlot, capeRenderer);
+        return new HoodModelParts(animator, hatSlot, waistSlot, capeRenderer, backSlot);
     }
 }

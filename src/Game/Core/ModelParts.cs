@@ -16,6 +16,17 @@ public static class ModelParts
         return node.Transform;
     }
 
+    /// <summary>A child of <paramref name="parent"/> drawing a mesh made in code, placed and sized as given.</summary>
+    public static MeshRenderer Mesh(Transform parent, string name, MeshData mesh, Material material, Vector3 position, Vector3 scale)
+    {
+        Transform part = Node(parent, name, position);
+        part.LocalScale = scale;
+        MeshRenderer renderer = part.SceneObject.AddComponent<MeshRenderer>();
+        renderer.Mesh = mesh;
+        renderer.Material = material;
+        return renderer;
+    }
+
     /// <summary>A child of <paramref name="parent"/> drawing <paramref name="shape"/> placed, sized and turned as given.</summary>
     public static MeshRenderer Shape(Transform parent, MeshShape shape, Material material, Vector3 position, Vector3 scale,
         Quaternion? rotation = null, int segments = 8, bool smooth = false)
