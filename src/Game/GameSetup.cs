@@ -4,6 +4,7 @@ using BasketDash.Engine.Objects;
 using BasketDash.Engine.Runtime;
 using BasketDash.Engine.Scenes;
 using BasketDash.Game.Characters;
+using BasketDash.Game.Characters.Skins;
 using BasketDash.Game.Core;
 using BasketDash.Game.Data;
 using BasketDash.Game.Level;
@@ -65,6 +66,7 @@ public static class GameSetup
             levels._idForcedLevel = startLevel;
         }
 
+        Manager<SkinManager>();
         SceneObject player = SceneObject.Instantiate(HoodFactory.PlayerTemplate());
         Player girl = player.GetComponent<Player>()!;
         girl.Bubble = SpeechBubbleBuilder.Build("SpeechBubble");

@@ -3,7 +3,9 @@ using BasketDash.Engine.Objects;
 using BasketDash.Engine.Physics;
 using BasketDash.Engine.Randomness;
 using BasketDash.Engine.Routines;
+using BasketDash.Game.Characters.Skins;
 using BasketDash.Game.Core;
+using BasketDash.Game.Data;
 using BasketDash.Game.Level;
 
 namespace BasketDash.Game.Characters;
@@ -302,6 +304,13 @@ public sealed class Pawn : Component, ITriggerListener
     /// <summary>Restores every bush of the level.</summary>
     public void RefreshSafezone() => CurrentLevel.Find()?.RefreshSafezone();
 
-    /// <summary>Dresses the hood in a hood colour other than the player's.</summary>
-    public void GetSkin() => _ridingHood?.SetSkin(HoodSkins.PickOtherThan(HoodSkins.PlayerSkin), true);
+    /// <summary>Dresses the hood in a skin drawn from every skin, never the one the player wears.</summary>
+    public void GetSkin()
+    {
+        List<SkinData> skins = SkinManager.Instance.Skins;
+        if (skins.Count == 0) return;
+        int index = SharedRandom.Range(0, skins.Count);
+        if (SkinNames.Same(skins[index].Name, PlayerDataManager.playerData.Data.CurrentSkin ?? SkinNames.Basic)) index = (index + 1) % skins.Count;
+        _ridingHood?.SetSkin(skins[index].Name, true);
+    }
 }

@@ -6,6 +6,7 @@ using BasketDash.Engine.Physics;
 using BasketDash.Engine.Rendering;
 using BasketDash.Engine.Routines;
 using BasketDash.Engine.Timing;
+using BasketDash.Game.Characters.Skins;
 using BasketDash.Game.Core;
 using BasketDash.Game.Data;
 using BasketDash.Game.Level;
@@ -83,6 +84,15 @@ public sealed class Player : GenericSingleton<Player>, ITriggerListener
     /// <summary>The player's finishing place.</summary>
     public int WinnerRank;
 
+    /// <summary>The slots of the shop's preview of the player, dressed together with her own.</summary>
+    public SceneObject? ShopHatSlot, ShopWaistSlot;
+
+    /// <summary>The preview's body renderer.</summary>
+    public MeshRenderer? ShopBodyMatSlot;
+
+    /// <summary>The capsules the preview's cape keeps clear of.</summary>
+    public List<CapsuleCollider> ShopColliders = new();
+
     /// <summary>True once the wolf has eaten the player in this attempt.</summary>
     public bool IsDead => _isDead;
 
@@ -100,7 +110,7 @@ public sealed class Player : GenericSingleton<Player>, ITriggerListener
     protected override void OnStart()
     {
         GameData saved = PlayerDataManager.playerData.Data;
-        if (string.IsNullOrEmpty(saved.CurrentSkin)) saved.CurrentSkin = "Basic";
+        if (string.IsNullOrEmpty(saved.CurrentSkin)) saved.CurrentSkin = SkinNames.Basic;
         RidingHood?.SetSkin(saved.CurrentSkin, true);
         ResetSpeedUp();
         Wolf.Instance.AddPawnToSeeker(SceneObject);

@@ -4,6 +4,7 @@ using BasketDash.Engine.Objects;
 using BasketDash.Engine.Physics;
 using BasketDash.Engine.Rendering;
 using BasketDash.Engine.Timing;
+using BasketDash.Game.Characters.Skins;
 using BasketDash.Game.Core;
 using BasketDash.Game.Data;
 using BasketDash.Game.Level;
@@ -203,14 +204,9 @@ public sealed partial class RidingHood : Component, ITriggerListener
         UpdateAIDash();
     }
 
-    /// <summary>
-    /// Dresses the hood in a skin: its hood and cape take the skin's colour (the plain hood colours; unknown names
-    /// wear the basic red).
-    /// </summary>
-    public void SetSkin(string skinToApply, bool firstSetup)
-    {
-        if (_bodyMatSlot is not null) _bodyMatSlot.Material.Color = HoodSkins.ColourOf(skinToApply);
-    }
+    /// <summary>Dresses the hood in a skin through its own slots (unknown names wear the basic red).</summary>
+    public void SetSkin(string skinToApply, bool firstSetup) =>
+        SkinManager.Instance.SetSkin(IsThePlayer, skinToApply, _hatSlot, _waistSlot, _bodyMatSlot, _colliders, firstSetup);
 
     /// <summary>Gives the hood the level's mode; the player's hood lives across levels and gets each new one.</summary>
     public void SetGameMode(GameMode mode) => _currentGameMode = mode;

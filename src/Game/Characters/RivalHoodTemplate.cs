@@ -33,7 +33,7 @@ public static class RivalHoodTemplate
 
     private static SceneObject Build()
     {
-        SceneObject root = HoodFactory.BuildHood("RivalHood", GameLayers.Pawn, HoodSkins.ColourOf(HoodSkins.Basic));
+        SceneObject root = HoodFactory.BuildHood("RivalHood", GameLayers.Pawn, HoodModel.PlayerRed);
         SteeringContext steering = root.AddComponent<SteeringContext>();
         steering.Radius = SteeringRadius;
         root.AddComponent<NavAgent>();

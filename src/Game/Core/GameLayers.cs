@@ -20,6 +20,9 @@ public static class GameLayers
     /// <summary>The spheres around rival hoods that feel the wolf coming; they meet nothing else.</summary>
     public const int DangerZone = 13;
 
+    /// <summary>Models only the shop's own view draws, in its own light: the preview of the player and what she wears.</summary>
+    public const int LightsOff = 14;
+
     /// <summary>Gives the game's layers their names.</summary>
     public static void Define()
     {
@@ -28,6 +31,7 @@ public static class GameLayers
         Layers.Define(Pawn, "Pawn");
         Layers.Define(Wolf, "Wolf");
         Layers.Define(DangerZone, "DangerZone");
+        Layers.Define(LightsOff, "LightsOff");
     }
 
     /// <summary>True for the layers of hoods, the player's or a rival's.</summary>

@@ -4,6 +4,7 @@ using BasketDash.Engine.Physics;
 using BasketDash.Engine.Randomness;
 using BasketDash.Engine.Rendering;
 using BasketDash.Game.Characters;
+using BasketDash.Game.Characters.Skins;
 using BasketDash.Game.Core;
 using BasketDash.Game.Level;
 
@@ -104,7 +105,7 @@ public class RivalHoodPoolTests : RivalFixture
         Assert.False(again.GetComponent<RunningCharacter>()!.AnimatorComp!.GetBool(RunningCharacter.IsTackledParameter));
         Assert.Equal(0f, hood._graph!.GetComponent<HoodModelAnimator>()!.DownWeight);
         AssertEveryEffectOffAndEmpty(hood);
-        Assert.NotEqual(HoodSkins.ColourOf(HoodSkins.PlayerSkin), hood._bodyMatSlot!.Material.Color);
+        Assert.NotEqual(SkinManager.Instance.Skins[(int)SkinsLabel.basic].BodyMaterial.Color, hood._bodyMatSlot!.Material.Color);
         Assert.Equal(entries + 1, LeaderboardManager.Instance.Competitors.Count);
         Assert.Equal(hood.CompetitorData, LeaderboardManager.Instance.Competitors[^1]);
         Assert.Equal(again.GetComponent<AICharacter>()!.ShownName, hood.CompetitorData.pseudo);
