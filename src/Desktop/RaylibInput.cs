@@ -22,6 +22,10 @@ internal static class RaylibInput
         (EngineGamepadButton.North, RlGamepadButton.RightFaceUp),
         (EngineGamepadButton.Start, RlGamepadButton.MiddleRight),
         (EngineGamepadButton.Back, RlGamepadButton.MiddleLeft),
+        (EngineGamepadButton.DPadUp, RlGamepadButton.LeftFaceUp),
+        (EngineGamepadButton.DPadDown, RlGamepadButton.LeftFaceDown),
+        (EngineGamepadButton.DPadLeft, RlGamepadButton.LeftFaceLeft),
+        (EngineGamepadButton.DPadRight, RlGamepadButton.LeftFaceRight),
     };
 
     public static void Feed(InputSystem input)

@@ -49,6 +49,7 @@ public static class GameSetup
     private static void BuildMainScene(Scene scene, HostOptions options) => new Template("Main", () =>
     {
         var ui = Manager<UIManager>();
+        UIBuilder.Build(ui);
         ui.GameOverScreen = ModelParts.Node(ui.Transform, "GameOverScreen", Vector3.Zero).SceneObject.AddComponent<GameOverUI>();
 
         var game = new SceneObject(nameof(GameManager));

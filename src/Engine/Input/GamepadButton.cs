@@ -9,4 +9,8 @@ public enum GamepadButton
     North,
     Start,
     Back,
+    DPadUp,
+    DPadDown,
+    DPadLeft,
+    DPadRight,
 }

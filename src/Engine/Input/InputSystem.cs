@@ -11,7 +11,7 @@ namespace BasketDash.Engine.Input;
 public sealed class InputSystem : EngineSystem
 {
     private const int KeyCount = (int)Key.F12 + 1;
-    private const int ButtonCount = (int)GamepadButton.Back + 1;
+    private const int ButtonCount = (int)GamepadButton.DPadRight + 1;
 
     private readonly ButtonLatch[] _keys = new ButtonLatch[KeyCount];
     private readonly ButtonLatch[] _buttons = new ButtonLatch[ButtonCount];

@@ -13,5 +13,10 @@ public sealed class Button : Selectable, IPointerClickHandler
     /// <summary>Acts as if the player clicked it (keyboard shortcuts, scripted input).</summary>
     public void Click() => OnClick?.Invoke();
 
+    public override void Submit()
+    {
+        if (IsInteractable) Click();
+    }
+
     protected internal override void OnCopied() => OnClick = null;
 }

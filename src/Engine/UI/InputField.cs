@@ -57,6 +57,12 @@ public sealed class InputField : Selectable
         _blink = 0;
     }
 
+    /// <summary>The keyboard's way in: Enter or the pad's South button on the focused field starts typing.</summary>
+    public override void Submit()
+    {
+        if (IsInteractable) Focus();
+    }
+
     /// <summary>Types one character at the caret, as the keyboard would.</summary>
     public void Type(char c)
     {

@@ -58,6 +58,19 @@ public sealed class RectTransform : Component
         }
     }
 
+    /// <summary>The axis-aligned box on screen (pixels from the top-left) that holds the element as drawn.</summary>
+    public (Vector2 Min, Vector2 Max) ScreenBounds
+    {
+        get
+        {
+            Vector2 size = Resolve(out Matrix3x2 m);
+            Vector2 lo = -size * Pivot, hi = size * (Vector2.One - Pivot);
+            Vector2 a = Vector2.Transform(lo, m), b = Vector2.Transform(hi, m);
+            Vector2 c = Vector2.Transform(new Vector2(lo.X, hi.Y), m), d = Vector2.Transform(new Vector2(hi.X, lo.Y), m);
+            return (Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d)), Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d)));
+        }
+    }
+
     /// <summary>The pivot's position on screen, in pixels from the top-left.</summary>
     public Vector2 ScreenPosition => Vector2.Transform(Vector2.Zero, LocalToScreen);
 

@@ -26,7 +26,9 @@ public sealed class Toggle : Selectable, IPointerClickHandler
         if (Checkmark is not null) Checkmark.Enabled = value;
     }
 
-    public void OnPointerClick(PointerEventData data)
+    public void OnPointerClick(PointerEventData data) => Submit();
+
+    public override void Submit()
     {
         if (IsInteractable) IsOn = !IsOn;
     }

@@ -23,6 +23,7 @@ public sealed class UISystem : EngineSystem
     private bool _pressed;
     private int _nextSerial;
     private InputField? _selected;
+    private Vector2 _hoverProbe = new(float.NaN);
 
     public override int Order => -900;
 
@@ -51,6 +52,12 @@ public sealed class UISystem : EngineSystem
 
     /// <summary>Raised when a control (button, toggle, slider, text field) comes to life, so the game can dress every one alike.</summary>
     public event Action<Selectable>? ControlCreated;
+
+    /// <summary>The control under the mouse, found again whenever the pointer moves or is pressed.</summary>
+    public Selectable? Hovered { get; private set; }
+
+    /// <summary>The control that holds the keyboard and gamepad focus, if any; it shows highlighted like a hovered one.</summary>
+    public Selectable? Focused { get; set; }
 
     /// <summary>True while the current press began on an interface element: touch controls below should ignore it.</summary>
     public bool PressStartedOverUI { get; private set; }
@@ -90,8 +97,10 @@ public sealed class UISystem : EngineSystem
         {
             if (canvas.RenderMode == CanvasRenderMode.WorldSpace && canvas.WorldAnchor is null) continue;
             RectTransform root = canvas.Rect;
+            float alpha = CanvasGroup.EffectiveAlpha(canvas.SceneObject);
+            if (alpha <= 0f) continue;
             Vector2 size = root.Resolve(out Matrix3x2 matrix);
-            DrawNode(list, root, size, matrix, CanvasGroup.EffectiveAlpha(canvas.SceneObject));
+            DrawNode(list, root, size, matrix, alpha);
         }
     }
 
@@ -136,6 +145,7 @@ public sealed class UISystem : EngineSystem
             float childAlpha = alpha;
             if (child.GetComponent<CanvasGroup>() is { Enabled: true } group)
                 childAlpha = group.IgnoreParentGroups ? group.Alpha : alpha * group.Alpha;
+            if (childAlpha <= 0f) continue;
             DrawNode(list, rect, childSize, childMatrix, childAlpha);
         }
     }
@@ -169,6 +179,7 @@ public sealed class UISystem : EngineSystem
     {
         _pointer.Position = input.PointerPosition;
         _pointer.Delta = input.PointerDelta;
+        UpdateHover(input.PointerPosition, input.PointerWentDown);
         if (input.PointerWentDown) Press(input.PointerPosition);
         if (_pressed && _dragTarget is not null)
         {
@@ -180,6 +191,14 @@ public sealed class UISystem : EngineSystem
             if (_pointer.IsDragging && _pointer.Delta != Vector2.Zero) Send<IDragHandler>(_dragTarget, static (h, d) => h.OnDrag(d));
         }
         if (_pressed && input.PointerWentUp) Release();
+    }
+
+    /// <summary>Looks up the hovered control only when the pointer moved, so a still mouse costs no ray-cast.</summary>
+    private void UpdateHover(Vector2 position, bool pressed)
+    {
+        if (position == _hoverProbe && !pressed && Hovered.IsAlive()) return;
+        _hoverProbe = position;
+        Hovered = Raycast(position)?.GetComponentInParent<Selectable>();
     }
 
     private void Press(Vector2 position)

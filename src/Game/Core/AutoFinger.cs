@@ -19,10 +19,11 @@ public sealed class AutoFinger
     /// <summary>Drag of an aimed dash, as a fraction of the window.</summary>
     public const float DashFraction = 0.1f;
 
-    private enum Phase { Up, Lifted, Running, Settling, Aiming, Releasing }
+    private enum Phase { Up, Lifted, Running, Settling, Aiming, Releasing, Tapping }
 
     private Phase _phase;
     private Vector2 _aim;
+    private Vector2 _tapAt;
 
     /// <summary>True while the finger is on the screen or has just left it.</summary>
     public bool IsDown => _phase != Phase.Up;
@@ -72,6 +73,15 @@ public sealed class AutoFinger
         InputSystem.Current.FeedPointer(centre, down: false);
     }
 
+    /// <summary>A press on a screen point (pixels from the top-left), released on the next frame, as a person clicks a button.</summary>
+    public void TapAt(Vector2 screen)
+    {
+        if (_phase != Phase.Up) return;
+        _tapAt = screen;
+        InputSystem.Current.FeedPointer(screen, down: true);
+        _phase = Phase.Tapping;
+    }
+
     /// <summary>Carries on what the finger was doing; call once per frame after deciding.</summary>
     public void Step()
     {
@@ -83,6 +93,10 @@ public sealed class AutoFinger
                 break;
             case Phase.Lifted:
                 _phase = Phase.Up;
+                break;
+            case Phase.Tapping:
+                InputSystem.Current.FeedPointer(_tapAt, down: false);
+                _phase = Phase.Lifted;
                 break;
             case Phase.Aiming:
                 InputSystem.Current.FeedPointerPosition(Centre() + ToScreen(_aim, DashFraction));

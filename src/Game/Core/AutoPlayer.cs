@@ -4,16 +4,19 @@ using BasketDash.Engine.Navigation;
 using BasketDash.Engine.Objects;
 using BasketDash.Engine.Runtime;
 using BasketDash.Engine.Timing;
+using BasketDash.Engine.UI;
 using BasketDash.Game.Characters;
 using BasketDash.Game.Level;
 using BasketDash.Game.UI;
+using BasketDash.Game.UI.Panels;
 
 namespace BasketDash.Game.Core;
 
 /// <summary>
 /// A built-in player for unattended runs. It plays through the mouse path like a person: it runs for the
 /// ingredients it lacks (or the zones), knocks down rivals that carry what it needs, hides in a bush when the wolf
-/// closes in, dashes down clear stretches and heads for the house once ready; between levels it taps to go on.
+/// closes in, dashes down clear stretches and heads for the house once ready. On the menu and the pop-ins it clicks the
+/// screen's default button where it is drawn; between levels it taps to go on.
 /// How soon it notices the wolf varies from level to level, so it loses some levels too.
 /// </summary>
 public sealed class AutoPlayer : Component
@@ -48,19 +51,38 @@ public sealed class AutoPlayer : Component
             return;
         }
         GameState state = GameManager.Instance.ActualGameState;
-        bool popIn = UIManager.Instance.IsDashTutoOpen || UIManager.Instance.IsHideTutoOpen;
-        if (state != GameState.Ingame || popIn)
+        UIPanel? screen = PanelRegistry.Current.FocusScope();
+        if (state != GameState.Ingame || screen is not null)
         {
             _finger.Lift();
             _tapIn -= dt;
-            if (_tapIn <= 0f && !_finger.IsDown && (state is GameState.MainMenu or GameState.Win or GameState.GameOver || popIn))
+            if (_tapIn > 0f || _finger.IsDown) return;
+            if (screen is not null)
+            {
+                if (PressablePoint(screen) is not { } button) return;
+                _finger.TapAt(button);
+            }
+            else if (state is GameState.Win or GameState.GameOver)
             {
                 _finger.Tap();
-                _tapIn = TapSeconds;
             }
+            _tapIn = TapSeconds;
             return;
         }
         Play(Player.Instance, GameTime.Delta);
+    }
+
+    /// <summary>
+    /// The centre of the screen's default button once a person could press it: the screen fully shown and the
+    /// button grown in, visible and interactable.
+    /// </summary>
+    private static Vector2? PressablePoint(UIPanel screen)
+    {
+        if (!screen.IsPanelActive || screen.DefaultFocus is not { IsInteractable: true, IsActiveAndEnabled: true } button) return null;
+        Transform root = button.Transform.Parent ?? button.Transform;
+        if (root.LocalScale.X < 0.99f || button.GetComponent<RectTransform>() is not { } rect) return null;
+        (Vector2 min, Vector2 max) = rect.ScreenBounds;
+        return (min + max) / 2f;
     }
 
     private void Play(Player player, float dt)

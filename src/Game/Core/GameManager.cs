@@ -395,6 +395,40 @@ public sealed class GameManager : GenericSingleton<GameManager>
         SwitchGameState(GameState.MainMenu);
     }
 
+    /// <summary>The pause of play: time stands still while it is on.</summary>
+    public bool IsPaused { get; private set; }
+
+    /// <summary>Stops or restarts time for the pause; only play can be paused.</summary>
+    public void SetPaused(bool paused)
+    {
+        if (paused == IsPaused || (paused && ActualGameState != GameState.Ingame)) return;
+        IsPaused = paused;
+        GameTime.Scale = paused ? 0f : 1f;
+    }
+
+    /// <summary>Leaves the level in play for the main menu: the level is set back to its start behind the transition circle.</summary>
+    public void ReturnToMainMenu()
+    {
+        SetPaused(false);
+        if (ActualGameState is not (GameState.Ingame or GameState.GameOver or GameState.Win)) return;
+        UIManager ui = UIManager.Instance;
+        ui.TransitionCircle(true, CoverDuration, () =>
+        {
+            AIManager.Instance.StartStopSpawnAI(false);
+            HideNSeekManager.Instance.StopChrono();
+            ResetAll();
+            LeaderboardManager.Instance.ResetDatas();
+            LevelManager.Instance.RetryLevel();
+            Wolf.Instance.StartStopMoving(false);
+            ChangeVignette(false);
+            ui.OpenCloseInGame(false);
+            ui.OpenCloseMainMenu(true);
+            CustomCamera.Instance.ChangeCamera(CustomCamera.MenuView);
+            SwitchGameState(GameState.MainMenu);
+            ui.TransitionCircle(false, CoverDuration, null);
+        });
+    }
+
     /// <summary>Fades the vignette in or out over half a second.</summary>
     public void ChangeVignette(bool active)
     {

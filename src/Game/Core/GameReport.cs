@@ -4,12 +4,16 @@ using BasketDash.Engine.Hosting;
 using BasketDash.Engine.Objects;
 using BasketDash.Engine.Scenes;
 using BasketDash.Game.Data.Localization;
+using BasketDash.Game.Data;
+using BasketDash.Game.UI.Panels;
 
 namespace BasketDash.Game.Core;
 
 /// <summary>
-/// The game's keys of the run report: <c>gameState</c> (null before a game manager exists) and <c>bootSeconds</c>,
-/// the seconds from process start to the main scene (null before it is reached), and <c>language</c>, the language the texts are shown in.
+/// The game's keys of the run report: <c>gameState</c> (null before a game manager exists), <c>bootSeconds</c>,
+/// the seconds from process start to the main scene (null before it is reached), <c>language</c>, the language the
+/// texts are shown in, <c>ui</c> with the names of the panels shown at exit, top first, and <c>purse</c>, the coins in
+/// the saved wallet.
 /// </summary>
 internal sealed class GameReport : IReportContributor
 {
@@ -29,5 +33,9 @@ internal sealed class GameReport : IReportContributor
         report["gameState"] = manager?.ActualGameState.ToString();
         report["bootSeconds"] = _bootSeconds;
         report["language"] = LocalizedText.CurrentLanguage.ToString();
+        var panels = new JsonArray();
+        foreach (UIPanel panel in PanelRegistry.Current.ShownTopFirst()) panels.Add(panel.PanelName);
+        report["ui"] = new JsonObject { ["panels"] = panels };
+        report["purse"] = PlayerDataManager.playerData.Data.Collectibles;
     }
 }

@@ -9,11 +9,12 @@ namespace BasketDash.Game.Core;
 /// <summary>
 /// Writes down every level played to a win or a loss, from the moment play starts to the end, and gives the run
 /// report its <c>levels</c> key: index, number, mode, outcome ("win" or "loss"), seconds, coins, dashes, tackled, and the rivals spawned, finished
-/// and eaten.
+/// and eaten, and the coins paid into the purse over the level and its end screen.
 /// </summary>
 public sealed class LevelRecorder : GenericSingleton<LevelRecorder>, IReportContributor
 {
     private readonly List<LevelRecord> _levels = new();
+    private readonly List<int> _paidAtStart = new();
     private GameState _state = GameState.MainMenu;
     private double _playTime;
     private bool _playing;
@@ -36,6 +37,7 @@ public sealed class LevelRecorder : GenericSingleton<LevelRecorder>, IReportCont
                 _index = levels.ActualLevelID;
                 _number = levels.ActualLevelIDDisplay;
                 _mode = levels.CurrentMode;
+                _paidAtStart.Add(CollectibleManager.Instance.PaidThisRun);
             }
             _playTime += GameTime.Delta;
         }
@@ -65,11 +67,19 @@ public sealed class LevelRecorder : GenericSingleton<LevelRecorder>, IReportCont
             rivals.Eaten);
     }
 
+    /// <summary>Coins paid into the purse from the start of level <paramref name="i"/> to the start of the next one, its end screen included.</summary>
+    public int CoinsEarned(int i)
+    {
+        int until = i + 1 < _paidAtStart.Count ? _paidAtStart[i + 1] : CollectibleManager.Instance.PaidThisRun;
+        return until - _paidAtStart[i];
+    }
+
     public void ContributeTo(JsonObject report)
     {
         var levels = new JsonArray();
-        foreach (LevelRecord level in _levels)
+        for (int i = 0; i < _levels.Count; i++)
         {
+            LevelRecord level = _levels[i];
             levels.Add(new JsonObject
             {
                 ["index"] = level.Index,
@@ -83,6 +93,7 @@ public sealed class LevelRecorder : GenericSingleton<LevelRecorder>, IReportCont
                 ["rivalsSpawned"] = level.RivalsSpawned,
                 ["rivalsFinished"] = level.RivalsFinished,
                 ["rivalsEaten"] = level.RivalsEaten,
+                ["coinsEarned"] = CoinsEarned(i),
             });
         }
         report["levels"] = levels;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using BasketDash.Engine.Objects;
+using BasketDash.Engine.Tweening;
 using BasketDash.Game.Core;
 using BasketDash.Game.Data;
 using BasketDash.Game.UI;
@@ -8,7 +9,7 @@ namespace BasketDash.Game.Level;
 
 /// <summary>
 /// Counts the coins of the level in play and owns the purse: coins picked up raise the level's count, which the
-/// win screen pays out; rewards go into the saved purse through <see cref="AddCoins"/>.
+/// win screen pays out; every payment goes into the saved purse through <see cref="AddCoins"/>.
 /// </summary>
 public sealed class CollectibleManager : GenericSingleton<CollectibleManager>
 {
@@ -37,11 +38,16 @@ public sealed class CollectibleManager : GenericSingleton<CollectibleManager>
 
     public void RemoveCollectibleTaken(SceneObject go) => _collectiblesTaken.Remove(go);
 
-    /// <summary>A coin was picked up: it counts for the level; the purse is paid only by the win screen.</summary>
+    /// <summary>Coins paid into the purse since the run began.</summary>
+    public int PaidThisRun { get; private set; }
+
+    /// <summary>A coin was picked up: it counts for the level, with a gain label where it was; the purse is paid only at the end.</summary>
     public void AddCollectibleTaken(SceneObject go)
     {
         CounterInLevel += _collectiblePrice;
         _collectiblesTaken.Add(go);
+        if (UIManager.PlayerScreenPoint(go.Transform.Position) is { } screen)
+            UIManager.Instance.DisplayGainCurrency(_collectiblePrice, new Vector3(screen, 0f));
     }
 
     /// <summary>Pays <paramref name="amount"/> coins into the saved purse, with a burst of half as many coins flying from <paramref name="startPos"/> to the coin counter.</summary>
@@ -50,8 +56,18 @@ public sealed class CollectibleManager : GenericSingleton<CollectibleManager>
         GameData data = PlayerDataManager.playerData.Data;
         data.Collectibles += amount;
         data.CollectiblesLifetime += amount;
+        PaidThisRun += amount;
         PlayerDataManager.SavePlayerData();
-        UIManager.Instance.SetCoinsExplosion(amount / 2, startPos, Vector3.Zero);
+        UIManager ui = UIManager.Instance;
+        ui.SetCoinsExplosion(amount / 2, startPos, Vector3.Zero);
+        ui.DisplayGainCurrency(amount, startPos);
+        float arrival = CoinExplosion.HasInstance ? CoinExplosion.Instance.GetDelayArrived() : 0f;
+        Tween.Delay(arrival, static () =>
+        {
+            if (!UIManager.HasInstance) return;
+            UIManager.Instance.UpdateCollectiblesCounter();
+            UIManager.Instance.UpdateNotificationShop();
+        });
     }
 
     /// <summary>Puts back the coins picked up in the failed attempt.</summary>
@@ -65,6 +81,7 @@ public sealed class CollectibleManager : GenericSingleton<CollectibleManager>
         }
         _collectiblesTaken.Clear();
         CounterInLevel = 0;
+        UIManager.Instance.UpdateCollectiblesCounter();
     }
 
     /// <summary>Forgets the old level's coins.</summary>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using BasketDash.Engine.Objects;
 using BasketDash.Game.Core;
+using BasketDash.Game.UI;
 
 namespace BasketDash.Game.Level;
 
@@ -29,6 +30,7 @@ public sealed class IngredientManager : GenericSingleton<IngredientManager>
             Ingredient ingredient = obj.GetComponent<Ingredient>()!;
             Ingredients.Add(ingredient);
             ingredient.ChangeType(type);
+            UIManager.Instance.AssignPointer(ingredient);
             level.EndObject?.AddLock(type, ingredient.Icon);
         }
 

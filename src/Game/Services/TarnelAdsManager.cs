@@ -33,6 +33,9 @@ public sealed class TarnelAdsManager : GenericSingleton<TarnelAdsManager>, IRepo
     /// <summary>A video became available; the screens that wait for one leave their waiting state.</summary>
     public static event Action? OnRewardedAdLoaded;
 
+    /// <summary>What the full-screen loader announces when it stops: whoever waited for a video stops waiting.</summary>
+    public static void RaiseRewardedAdFailed() => OnRewardedAdFailed?.Invoke();
+
     /// <summary>When the network started, then when the last rewarded video paid; shown by the debug overlay.</summary>
     public static DateTime LastAdTime = DateTime.MinValue;
 

@@ -10,18 +10,14 @@ using BasketDash.Game.Level;
 namespace BasketDash.Game.UI;
 
 /// <summary>
-/// Stands in for the menu and end-of-level screens: a tap (or Space, Enter, the pad's South button) on the main menu
-/// starts the level, and once the end-of-level screen would be up, a tap after a win goes on to the next level and a
-/// tap after a loss retries; in the dash lesson and the first hide-and-seek level a tap closes their pop-ins. Each state answers one tap; a tap on an
-/// interface element is left to it.
+/// Stands in for the end-of-level screens: once the end-of-level screen would be up, a tap (or Space, Enter, the pad's
+/// South button) after a win pays the level's coins into the purse and goes on to the next level, and a tap after a
+/// loss retries. Each state answers one tap; a tap on an interface element is left to it.
 /// </summary>
 public sealed class TapToContinue : Component
 {
-    private const string PlayPrompt = "Tap to play";
     private const string NextPrompt = "Tap for the next level";
     private const string RetryPrompt = "Tap to try again";
-    private const string DashPrompt = "Tap to dash!";
-    private const string HidePrompt = "Tap to start!";
 
     /// <summary>The line that tells what a tap does now; empty while a tap does nothing.</summary>
     public Text? Prompt;
@@ -40,30 +36,15 @@ public sealed class TapToContinue : Component
             _enteredAt = GameTime.UnscaledTime;
             _answered = false;
         }
-        if (UIManager.Instance.IsDashTutoOpen)
-        {
-            ShowPrompt(DashPrompt);
-            if (Tapped()) FTUEManager.Instance.DashResumeAction();
-            return;
-        }
-        if (UIManager.Instance.IsHideTutoOpen)
-        {
-            ShowPrompt(HidePrompt);
-            if (Tapped()) FTUEManager.Instance.HideResumeAction();
-            return;
-        }
         bool ready = !_answered && GameTime.UnscaledTime - _enteredAt >= DelayFor(state);
         ShowPrompt(ready ? PromptFor(state) : "");
         if (!ready || !Tapped()) return;
 
         switch (state)
         {
-            case GameState.MainMenu:
-                _answered = true;
-                manager.StartGame(false);
-                break;
             case GameState.Win:
                 _answered = true;
+                CollectibleManager.Instance.AddCoins(CollectibleManager.Instance.CounterInLevel, Prompt?.Rect.ScreenPosition is { } at ? new Vector3(at, 0f) : Vector3.Zero);
                 manager.NextLevel(false);
                 break;
             case GameState.GameOver:
@@ -94,7 +75,6 @@ public sealed class TapToContinue : Component
 
     private static string PromptFor(GameState state) => state switch
     {
-        GameState.MainMenu => PlayPrompt,
         GameState.Win => NextPrompt,
         GameState.GameOver => RetryPrompt,
         _ => "",

@@ -1,103 +1,85 @@
+using System.Drawing;
 using System.Numerics;
 using BasketDash.Engine.Objects;
+using BasketDash.Engine.Randomness;
 using BasketDash.Engine.Tweening;
-using BasketDash.Game.Data;
+using BasketDash.Engine.UI;
 using BasketDash.Game.Core;
+using BasketDash.Game.Data;
 using BasketDash.Game.Level;
+using BasketDash.Game.Services;
+using BasketDash.Game.UI.Menus;
+using BasketDash.Game.UI.Panels;
 
 namespace BasketDash.Game.UI;
 
 /// <summary>
-/// The screens and the in-game HUD. For now it keeps what the level set-up tells the HUD: the level label, the door
-/// pointer's target and visibility, whether the seek chronometer and the hider portraits are shown.
+/// The one object the game logic talks to when anything on screen must change: it holds every screen, pop-in and
+/// HUD element (built by <see cref="UIBuilder"/>) and offers one operation per change. The state machine decides
+/// when a screen changes; this decides how. Its HUD operations are in <c>UIManager.Hud.cs</c>.
 /// </summary>
-public sealed class UIManager : GenericSingleton<UIManager>
+public sealed partial class UIManager : GenericSingleton<UIManager>
 {
-    /// <summary>The level label: "Level " followed by the shown number + 1.</summary>
-    public string LevelText { get; private set; } = "";
+    private const float PopinButtonDelay = 3f;
+    private const float PopinButtonGrow = 0.5f;
+    private const float BadgeSeconds = 0.4f;
 
-    /// <summary>What the permanent door pointer points at.</summary>
-    public Transform? DoorPointerTarget { get; private set; }
+    /// <summary>A callback with no arguments, given to <see cref="TransitionCircle"/>.</summary>
+    public delegate void CallBackFunction();
 
-    public bool IsDoorPointerShown { get; private set; }
+    /// <summary>The main interface canvas; ingredient pointers are created under it.</summary>
+    public Canvas? MainCanvas;
 
-    public bool IsChronoShown { get; private set; }
+    /// <summary>The foreground canvas; gain labels are created under it.</summary>
+    public Canvas? CanvasUIFG;
 
-    public bool ArePortraitsShown { get; private set; }
+    /// <summary>The full-screen transition graphic; its cover goes from 0 (open) to 1 (covered).</summary>
+    public TransitionView? _transition;
 
-    /// <summary>Where interface coin bursts fly to when no destination is given: the coin counter's icon.</summary>
-    public Vector3 CurrencyIconPosition { get; set; }
+    /// <summary>The player-name field on the main menu.</summary>
+    public InputField? _pseudoInput;
 
-    /// <summary>Flies <paramref name="amount"/> interface coins from <paramref name="startPos"/>; a zero destination means the coin counter.</summary>
-    public void SetCoinsExplosion(int amount, Vector3 startPos, Vector3 destinationPos)
-    {
-        Vector3 destination = destinationPos == Vector3.Zero ? CurrencyIconPosition : destinationPos;
-        CoinExplosion.Instance.SetExplosion(false, amount, startPos, destination);
-    }
-
-    public void UpdateLevelText(int levelNb) => LevelText = "Level " + (levelNb + 1);
-
-    /// <summary>Points the door pointer at the level's door, hidden until the end unlocks.</summary>
-    public void AssignDoorPointer(Transform door)
-    {
-        DoorPointerTarget = door;
-        IsDoorPointerShown = false;
-    }
-
-    /// <summary>Shows the door pointer while the end is unlocked.</summary>
-    public void UpdateDoorPointer(bool show) => IsDoorPointerShown = show && DoorPointerTarget.IsAlive();
-
-    /// <summary>The dash lesson's pop-in is open, or time is still coming back after it closed.</summary>
-    public bool IsPopinDashOpened { get; set; }
-
-    /// <summary>The dash lesson's pop-in itself is showing.</summary>
-    public bool IsDashTutoOpen { get; private set; }
-
-    /// <summary>Opens or closes the dash lesson's pop-in.</summary>
-    public void OpenCloseDashTuto(bool open)
-    {
-        IsDashTutoOpen = open;
-        if (open) IsPopinDashOpened = true;
-    }
-
-    /// <summary>The pop-in that explains the first hide-and-seek level is showing.</summary>
-    public bool IsHideTutoOpen { get; private set; }
-
-    /// <summary>Opens or closes the pop-in that explains the first hide-and-seek level.</summary>
-    public void OpenCloseHideTuto(bool open) => IsHideTutoOpen = open;
-
-    /// <summary>The alert over the player is up; <see cref="IsWolfAlert"/> tells whether the wolf raised it.</summary>
-    public bool IsAlertShown { get; private set; }
-
-    public bool IsWolfAlert { get; private set; }
-
-    /// <summary>Raises the alert over the player: the wolf's (true) or a rival's aim (false).</summary>
-    public void DisplayAlert(bool isWolfAlert)
-    {
-        IsAlertShown = true;
-        IsWolfAlert = isWolfAlert;
-    }
-
-    /// <summary>Shows the seek chronometer only in hide-and-seek.</summary>
-    public void DisplayChrono(bool active) => IsChronoShown = active;
-
-    /// <summary>Shows the hider portraits only in hide-and-seek.</summary>
-    public void SetupPortraits(GameMode gameMode) => ArePortraitsShown = gameMode == GameMode.HideSeek;
-
-    /// <summary>One portrait per hider of the hide-and-seek level, in the order they were placed.</summary>
-    public int PortraitCount { get; private set; }
-
-    /// <summary>Adds the portrait of one more hider.</summary>
-    public void AddPortrait() => PortraitCount++;
-
-    /// <summary>Removes every hider portrait.</summary>
-    public void ResetPortraits() => PortraitCount = 0;
+    public MainMenuUI? _mainMenu;
+    public UIPanel? _inGameUI;
 
     /// <summary>The game-over screen.</summary>
     public GameOverUI? GameOverScreen;
 
-    /// <summary>The text typed in the main menu's name field.</summary>
-    public string PseudoInput = "";
+    public UIPanel? _winPanel;
+
+    /// <summary>The shop screen; the operations the rest of the interface asks of it are those of <see cref="IShopScreen"/>.</summary>
+    public UIPanel? ShopPanel;
+
+    public UIPanel? _dashTutoPanel, _hideTutoPanel, _invitedToShop, _specialOfferPanel;
+
+    /// <summary>The pause shown by Escape during play.</summary>
+    public UIPanel? _pausePanel;
+
+    public Text? _invitedShopTitle;
+
+    /// <summary>The titles the invited-to-shop pop-in picks from.</summary>
+    public string[] _invitedShopTitles =
+    {
+        "<color=\"red\"> Red <color=#EFFF77>was <i>so</i> last season...",
+        "Dash in <b>style</b>!",
+        "Try a new <b>look</b>!",
+        "Dodge the wolf in <b>style</b>",
+        "Shop and dash!",
+    };
+
+    /// <summary>Short messages at the bottom of the screen.</summary>
+    public Widgets.UIToastNotification? Toast;
+
+    /// <summary>The message shown when no rewarded video can be played.</summary>
+    public Text? _networkError;
+
+    public SceneObject? _btnOkDashTuto, _btnOkHideTuto, _btnNoThanksOffer;
+
+    /// <summary>Every button that opens the shop: a glow animator on its first child, a notification badge as its last.</summary>
+    public List<SceneObject> _shopButtons = new();
+
+    /// <summary>True from the opening of the dash lesson's pop-in until the lesson gives time back.</summary>
+    public bool IsPopinDashOpened { get; set; }
 
     /// <summary>The shop was opened from the win screen since that screen was shown.</summary>
     public bool HasVisitedShopWhileWin;
@@ -115,27 +97,222 @@ public sealed class UIManager : GenericSingleton<UIManager>
 
     public bool IsGameOverOpen { get; private set; }
 
+    /// <summary>The dash lesson's pop-in itself is showing.</summary>
+    public bool IsDashTutoOpen { get; private set; }
+
+    public bool IsHideTutoOpen { get; private set; }
+
+    public bool IsPauseOpen => _pausePanel is { IsShownOrShowing: true };
+
     /// <summary>How far the transition circle covers the screen: 0 open, 1 covered.</summary>
     public float TransitionCover { get; private set; }
 
-    /// <summary>Shows or hides the in-game HUD.</summary>
-    public void OpenCloseInGame(bool active) => IsInGameOpen = active;
-
-    /// <summary>Shows or hides the main menu and refills the name field with the saved name.</summary>
-    public void OpenCloseMainMenu(bool active)
+    /// <summary>The text typed in the main menu's name field.</summary>
+    public string PseudoInput
     {
-        IsMainMenuOpen = active;
+        get => _pseudoInput?.Value ?? _pseudoText;
+        set
+        {
+            _pseudoText = value;
+            if (_pseudoInput is not null) _pseudoInput.Value = value;
+        }
+    }
+
+    private string _pseudoText = "";
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
         PseudoInput = PlayerDataManager.playerData.Data.Pseudo ?? "";
     }
 
-    /// <summary>Opens or closes the shop.</summary>
-    public void OpenCloseShop(bool active) => IsShopOpen = active;
+    protected override void OnStart()
+    {
+        if (_mainMenu is not null) _mainMenu.isActiveOnStart = true;
+        PseudoInput = PlayerDataManager.playerData.Data.Pseudo ?? "";
+        UpdateCollectiblesCounter();
+        UpdateNotificationShop();
+    }
+
+    /// <summary>Shows or hides the in-game HUD.</summary>
+    public void OpenCloseInGame(bool active)
+    {
+        IsInGameOpen = active;
+        Show(_inGameUI, active);
+    }
+
+    /// <summary>Shows or hides the main menu, then refills the name field with the saved name.</summary>
+    public void OpenCloseMainMenu(bool active)
+    {
+        IsMainMenuOpen = active;
+        Show(_mainMenu, active);
+        PseudoInput = PlayerDataManager.playerData.Data.Pseudo ?? "";
+    }
+
+    /// <summary>Opens or closes the shop; opening counts as a visit.</summary>
+    public void OpenCloseShop(bool active)
+    {
+        IsShopOpen = active;
+        if (active)
+        {
+            if (Shop is { } shop) shop.NbOfGamesSinceShopVisitedOrInvited = 0;
+            if (GameManager.HasInstance && GameManager.Instance.IS_UA) CollectibleManager.Instance.AddCoins(10000, ScreenCentre());
+            Show(ShopPanel, true);
+            PlayerDataManager.playerData.SessionData.HasBeenToShop = true;
+            PlayerDataManager.SavePlayerData();
+            if (_invitedToShop is { IsShownOrShowing: true }) _invitedToShop.DeactivatePanel();
+        }
+        else
+        {
+            Show(ShopPanel, false);
+        }
+        Shop?.OnShopOpenedClosed();
+    }
+
+    /// <summary>Opens the dash lesson's pop-in, whose confirm button grows in after 3 s of real time, or closes it.</summary>
+    public void OpenCloseDashTuto(bool active)
+    {
+        IsDashTutoOpen = active;
+        if (active)
+        {
+            GrowInLater(_btnOkDashTuto, PopinButtonDelay);
+            IsPopinDashOpened = true;
+        }
+        Show(_dashTutoPanel, active);
+    }
+
+    /// <summary>Opens the hide-and-seek lesson's pop-in, whose confirm button grows in after 3 s of real time, or closes it.</summary>
+    public void OpenCloseHideTuto(bool active)
+    {
+        IsHideTutoOpen = active;
+        if (active) GrowInLater(_btnOkHideTuto, PopinButtonDelay);
+        Show(_hideTutoPanel, active);
+    }
+
+    /// <summary>Invites the player to the shop, only when the next unlock is affordable; or closes the invitation.</summary>
+    public void OpenCloseInvitedToShop(bool active)
+    {
+        if (!active)
+        {
+            Show(_invitedToShop, false);
+            return;
+        }
+        if (!ShopAffordsUnlock()) return;
+        UpdateInvitedShopPopin();
+        if (Shop is { } shop) shop.NbOfGamesSinceShopVisitedOrInvited = 0;
+        Show(_invitedToShop, true);
+    }
+
+    /// <summary>The answer to the invitation: the shop, or the pop-in closed.</summary>
+    public void InvitedToShop(bool goToShop)
+    {
+        if (goToShop) GameManager.Instance.OpenCloseShop(true);
+        else Show(_invitedToShop, false);
+    }
+
+    /// <summary>Opens the special offer, whose decline button grows in after 3 s of real time; closing resets the offer's count.</summary>
+    public void OpenCloseSpecialOffer(bool active)
+    {
+        if (active)
+        {
+            GrowInLater(_btnNoThanksOffer, PopinButtonDelay);
+            Show(_specialOfferPanel, true);
+            return;
+        }
+        PlayerDataManager.playerData.Data.NbLevelSinceOffer = 0;
+        PlayerDataManager.SavePlayerData();
+        Show(_specialOfferPanel, false);
+    }
+
+    /// <summary>The special offer's accept button: 1500 coins for a rewarded video.</summary>
+    public void OnClickOffer()
+    {
+        GameManager.Instance.GetRewardFromRewarded(Placement.Rwd_WinningScore, 1500);
+        OpenCloseSpecialOffer(false);
+    }
+
+    /// <summary>
+    /// Covers (<paramref name="active"/>) or uncovers the screen with the transition circle over
+    /// <paramref name="speed"/> seconds of game time, then calls <paramref name="onComplete"/>.
+    /// </summary>
+    public void TransitionCircle(bool active, float speed, Action? onComplete)
+    {
+        Tween.KillTarget(this);
+        Tween.To(() => TransitionCover, v => TransitionCover = v, active ? 1f : 0f, speed)
+            .SetTarget(this)
+            .OnComplete(() => onComplete?.Invoke());
+    }
+
+    /// <summary>Lights the shop buttons and grows their badges when the next unlock is affordable; shrinks them when not.</summary>
+    public void UpdateNotificationShop()
+    {
+        bool affordable = ShopAffordsUnlock();
+        foreach (SceneObject button in _shopButtons)
+        {
+            if (!button.IsAlive() || button.Transform.ChildCount == 0) continue;
+            if (button.Transform.GetChild(0).SceneObject.GetComponent<Engine.Animation.Animator>() is { } glow) glow.SetBool("glow", affordable);
+            Transform badge = button.Transform.GetChild(button.Transform.ChildCount - 1);
+            if (badge.LocalScale == Vector3.One && !affordable)
+            {
+                badge.TweenScale(0f, BadgeSeconds).SetEase(Ease.OutBack);
+            }
+            else if (affordable && badge.LocalScale == Vector3.Zero)
+            {
+                GameManager.Instance.audioController?.TriggerAudio(GameManager.notifTag);
+                badge.TweenScale(1f, BadgeSeconds).SetEase(Ease.OutBack);
+            }
+        }
+    }
+
+    /// <summary>Pops the network-error message up in red for 2 s, then fades it away.</summary>
+    public void ShowErrorNetwork()
+    {
+        if (_networkError is not { } text) return;
+        Tween.KillTarget(text);
+        text.Transform.KillTweens();
+        text.SceneObject.SetActive(true);
+        text.Transform.LocalScale = Vector3.Zero;
+        text.Transform.TweenScale(1f, 0.5f);
+        text.Color = Color.FromArgb(255, 255, 0, 0);
+        Tween.To(() => text.Color, c => text.Color = c, Color.FromArgb(0, 0, 0, 0), 1f)
+            .SetDelay(2f)
+            .SetTarget(text)
+            .OnComplete(() => text.SceneObject.SetActive(false));
+    }
+
+    /// <summary>The typed player name, or "You" when the field is empty.</summary>
+    public string GetPseudoContent() => string.IsNullOrEmpty(PseudoInput) ? "You" : PseudoInput;
+
+    /// <summary>The interface's part of a progression reset: pointers removed, HUD closed, main menu open.</summary>
+    public void ResetProgression()
+    {
+        RemoveAllPointers();
+        OpenCloseInGame(false);
+        OpenCloseMainMenu(true);
+    }
+
+    /// <summary>The pause during play: time stops and a small panel offers to resume or leave for the main menu.</summary>
+    public void OpenClosePause(bool active)
+    {
+        if (_pausePanel is null || active == IsPauseOpen) return;
+        if (active && !GameManager.IsIngame) return;
+        GameManager.Instance.SetPaused(active);
+        Show(_pausePanel, active);
+    }
+
+    /// <summary>The shop's page grid is being swiped, so a drag is not a steer.</summary>
+    public bool IsGridSwiping() => Shop?.IsSwiping ?? false;
+
+    public void UpdateShopGridPlacement() => Shop?.OnReleaseSlider();
+
+    public void HoldOnGridPlacement() => Shop?.OnHoldingPage();
 
     /// <summary>Shows or hides the win screen; <paramref name="fromShop"/> selects its form around a shop visit.</summary>
     public void OpenCloseWin(bool active, bool fromShop)
     {
         IsWinOpen = active;
         IsWinShownFromShop = active && fromShop;
+        Show(_winPanel, active);
     }
 
     /// <summary>Shows or hides the game-over screen.</summary>
@@ -145,28 +322,48 @@ public sealed class UIManager : GenericSingleton<UIManager>
     public void GameOver(bool win)
     {
         OpenCloseInGame(false);
-        if (win) OpenCloseWin(true, false);
-        else OpenCloseGameOver(true);
+        if (win)
+        {
+            OpenCloseWin(true, false);
+            RemoveAllPointers();
+        }
+        else
+        {
+            OpenCloseGameOver(true);
+        }
     }
 
-    /// <summary>The typed player name, or "You" when the field is empty.</summary>
-    public string GetPseudoContent() => PseudoInput.Length == 0 ? "You" : PseudoInput;
+    private IShopScreen? Shop => ShopPanel as IShopScreen;
 
-    /// <summary>
-    /// Covers (<paramref name="active"/>) or uncovers the screen with the transition circle over
-    /// <paramref name="speed"/> seconds of game time, then calls <paramref name="onComplete"/>.
-    /// </summary>
-    public void TransitionCircle(bool active, float speed, Action? onComplete)
+    private bool ShopAffordsUnlock() => Shop?.HasEnoughToBuy() ?? false;
+
+    private void UpdateInvitedShopPopin()
     {
-        Tween.To(() => TransitionCover, v => TransitionCover = v, active ? 1f : 0f, speed)
-            .SetTarget(this)
-            .OnComplete(() => onComplete?.Invoke());
+        if (_invitedShopTitle is null) return;
+        int index = LevelManager.HasInstance && LevelManager.Instance.ActualLevelID > 2 ? SharedRandom.Range(0, _invitedShopTitles.Length) : 0;
+        _invitedShopTitle.Value = _invitedShopTitles[index];
     }
 
-    /// <summary>The interface's part of a progression reset: HUD closed, main menu open.</summary>
-    public void ResetProgression()
+    private static void Show(UIPanel? panel, bool active)
     {
-        OpenCloseInGame(false);
-        OpenCloseMainMenu(true);
+        if (panel is null) return;
+        if (active) panel.ActivatePanel();
+        else panel.DeactivatePanel();
+    }
+
+    /// <summary>Shrinks a pop-in's button to nothing and grows it back after <paramref name="delay"/> real seconds.</summary>
+    private static void GrowInLater(SceneObject? button, float delay)
+    {
+        if (button is null) return;
+        Transform t = button.Transform;
+        t.KillTweens();
+        t.LocalScale = Vector3.Zero;
+        t.TweenScale(1f, PopinButtonGrow).SetDelay(delay).SetRealClock().SetTarget(t);
+    }
+
+    private static Vector3 ScreenCentre()
+    {
+        Engine.Platform.ScreenInfo screen = Engine.Platform.PlatformServices.Screen;
+        return new Vector3(screen.Width / 2f, screen.Height / 2f, 0f);
     }
 }

@@ -49,7 +49,7 @@ public sealed class ControlTests : UIFixture
     }
 
     [Fact]
-    public void A_button_shrinks_while_pressed_and_is_tinted_when_disabled()
+    public void A_button_shrinks_while_pressed_grows_while_hovered_and_is_tinted_when_disabled()
     {
         Button button = UIFactory.CreateButton(CanvasObject.Transform, "Ok", AnchorPresets.MiddleCenter, Vector2.Zero, new Vector2(300, 120), "Ok", Color.White);
         RectTransform rect = button.GetComponent<RectTransform>()!;
@@ -59,7 +59,12 @@ public sealed class ControlTests : UIFixture
         Assert.Equal(button.PressScale, rect.DisplayScale, 3);
         PointerUp(Centre);
         RunFrames(10);
+        Assert.Equal(button.HighlightScale, rect.DisplayScale, 3);
+        Assert.Equal(button.HighlightedColor, button.TargetGraphic!.Tint);
+        PointerMove(Vector2.Zero);
+        RunFrames(10);
         Assert.Equal(1f, rect.DisplayScale, 3);
+        Assert.Equal(button.NormalColor, button.TargetGraphic!.Tint);
 
         button.Interactable = false;
         RunFrames(1);

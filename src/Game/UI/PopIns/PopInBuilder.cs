@@ -1,0 +1,78 @@
+using System.Numerics;
+using BasketDash.Engine.Objects;
+using BasketDash.Engine.UI;
+using BasketDash.Game.Core;
+using BasketDash.Game.UI.Style;
+
+namespace BasketDash.Game.UI.PopIns;
+
+/// <summary>Builds the pop-ins the interface manager opens: the two lessons, the shop invitation, the special offer and the pause.</summary>
+public static class PopInBuilder
+{
+    public static void Build(UIManager ui, Transform canvas)
+    {
+        PopIn dash = PopIn.Build(canvas, "DashTuto", "Dash!", GameIcon.Dash,
+            "Let go to dash into the hood ahead and grab what it carries!", "Dash!");
+        dash.Confirm.OnClick += () => FTUEManager.Instance.DashResumeAction();
+        BackWhenShown(dash, dash.Confirm);
+        ui._dashTutoPanel = dash.Panel;
+        ui._btnOkDashTuto = RootOf(dash.Confirm);
+
+        PopIn hide = PopIn.Build(canvas, "HideTuto", "Hide and seek", GameIcon.Hood,
+            "Now you seek! The hoods hide while you count to five. Dash into every one before the clock runs out.", "Let's go!");
+        hide.Confirm.OnClick += () => FTUEManager.Instance.HideResumeAction();
+        BackWhenShown(hide, hide.Confirm);
+        ui._hideTutoPanel = hide.Panel;
+        ui._btnOkHideTuto = RootOf(hide.Confirm);
+
+        PopIn invited = PopIn.Build(canvas, "InvitedToShop", ui._invitedShopTitles[0], GameIcon.Shop,
+            "New looks are waiting for you in the shop.", "Go to the shop", "Later");
+        invited.Confirm.OnClick += () => ui.InvitedToShop(true);
+        invited.Decline!.OnClick += () => ui.InvitedToShop(false);
+        invited.Panel.OnBack = () => ui.InvitedToShop(false);
+        ui._invitedToShop = invited.Panel;
+        ui._invitedShopTitle = invited.Title;
+
+        PopIn offer = PopIn.Build(canvas, "SpecialOffer", "Special offer!", GameIcon.Gift,
+            "Watch a short video and get 1500 coins!", "Get 1500", "No thanks");
+        offer.Confirm.OnClick += ui.OnClickOffer;
+        offer.Decline!.OnClick += () => ui.OpenCloseSpecialOffer(false);
+        BackWhenShown(offer, offer.Decline);
+        ui._specialOfferPanel = offer.Panel;
+        ui._btnNoThanksOffer = RootOf(offer.Decline);
+
+        PopIn pause = PopIn.Build(canvas, "Pause", "Paused", GameIcon.Pause,
+            "Take a breath. The wolf waits for you.", "Resume", "Main menu");
+        pause.Picture.Color = UIStyle.Sky;
+        pause.Confirm.OnClick += () => ui.OpenClosePause(false);
+        pause.Decline!.OnClick += () =>
+        {
+            ui.OpenClosePause(false);
+            GameManager.Instance.ReturnToMainMenu();
+        };
+        pause.Panel.OnBack = () => ui.OpenClosePause(false);
+        ui._pausePanel = pause.Panel;
+    }
+
+    /// <summary>Escape or East press <paramref name="button"/>, once it has grown in.</summary>
+    private static void BackWhenShown(PopIn popIn, Button button)
+    {
+        Transform root = RootOf(button).Transform;
+        popIn.Panel.OnBack = () =>
+        {
+            if (root.LocalScale.X > 0.9f) button.Submit();
+        };
+    }
+
+    /// <summary>The object that carries a styled button's lip and face, which the pop-ins grow in.</summary>
+    private static SceneObject RootOf(Button button) => (button.Transform.Parent ?? button.Transform).SceneObject;
+
+    /// <summary>The red line that says no rewarded video can be played now.</summary>
+    public static Text NetworkError(Transform canvas)
+    {
+        Text text = UIStyle.Title(canvas, "NetworkError", AnchorPresets.MiddleCenter, new Vector2(0f, -380f), new Vector2(980f, 200f),
+            "No video available right now.\nCheck your connection and try again.", 54f);
+        text.SceneObject.SetActive(false);
+        return text;
+    }
+}
