@@ -10,8 +10,8 @@ namespace BasketDash.Game.Characters.Skins;
 /// </summary>
 public sealed class SkinData
 {
-    /// <summary>The hood's own cape, which every skin without a body mesh of its own keeps.</summary>
-    public static readonly MeshData DefaultBodyMesh = PrimitiveMeshes.Get(MeshShape.Cone, 8);
+    /// <summary>The hood's own cloak, which every skin without a body mesh of its own keeps.</summary>
+    public static readonly MeshData DefaultBodyMesh = HoodCapeMesh.Mesh;
 
     public SkinsLabel Label;
 
