@@ -42,7 +42,7 @@ internal static class GameLauncher
         {
             IGameHost host = ChooseHost(options, desktop);
             DebugLog.Info($"{app.ProductName} {app.Version} on {app.PlatformName}, {host.Name}, data in {dataFolder}, language {app.SystemLanguage}");
-            if (desktop.BenchRender) return RenderBenchmark.Run(desktop.Host);
+            if (desktop.BenchRender) return RunRenderBenchmark(options, desktop);
             if (desktop.CheckLighting) return LightingCheck.Run(AmbianceLightingCases.All());
             RunResult result = HostRunner.Run(host, options, runtime => InstallScene(runtime, options, desktop));
             PlatformServices.Settings.Save();
@@ -61,6 +61,14 @@ internal static class GameLauncher
         {
             DebugLog.CloseFile();
         }
+    }
+
+    /// <summary>With --level, the drawn game of that level played by the built-in player; otherwise the crowded gallery.</summary>
+    private static int RunRenderBenchmark(HostOptions options, DesktopFlags desktop)
+    {
+        if (options.StartLevel is not { } level) return RenderBenchmark.Run(desktop.Host);
+        var game = new HostOptions { StartLevel = level, Autoplay = true, Seed = options.Seed, DataDir = options.DataDir, Language = options.Language };
+        return GameRenderBenchmark.Run(desktop.Host, runtime => GameSetup.Install(runtime, game));
     }
 
     private static int WriteReport(RunResult result, string path)

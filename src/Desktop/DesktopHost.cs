@@ -33,6 +33,7 @@ public sealed class DesktopHost : IGameHost
     private InputSystem? _input;
     private UISystem? _ui;
     private bool _screenshotRequested;
+    private string? _nextScreenshot;
     private (int TargetFrameRate, int VSync) _applied = (int.MinValue, int.MinValue);
 
     public DesktopHost(DesktopHostOptions options)
@@ -80,6 +81,7 @@ public sealed class DesktopHost : IGameHost
         _input = new InputSystem();
         runtime.AddSystem(_input);
         _meshes = new GpuMeshes();
+        RenderWorld.Current.MeshReleased += _meshes.Release;
         _textures = new GpuTextures();
         _scene = new SceneRenderer(_meshes, _textures);
         _canvas = new CanvasRenderer(_textures);
@@ -132,10 +134,15 @@ public sealed class DesktopHost : IGameHost
         if (_screenshotRequested && PlatformServices.IsInstalled)
             Screenshots.Save(Screenshots.NextPath(PlatformServices.App.DataFolder));
         _screenshotRequested = false;
+        if (_nextScreenshot is not null) Screenshots.Save(_nextScreenshot);
+        _nextScreenshot = null;
         if (_options.ScreenshotPath is { } path && _options.MaxFrames is { } last && _runtime.Time.FrameCount >= last)
             Screenshots.Save(path);
         Raylib.EndDrawing();
     }
+
+    /// <summary>Saves a PNG of the next drawn frame to <paramref name="path"/>.</summary>
+    internal void ScreenshotNextFrame(string path) => _nextScreenshot = path;
 
     private static Vector3? WorldToScreen(Vector3 world)
     {

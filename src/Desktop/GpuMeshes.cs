@@ -4,10 +4,16 @@ using Raylib_cs;
 
 namespace BasketDash.Desktop;
 
-/// <summary>Uploads engine meshes to the graphics card once (Z negated, windings turned) and again when their version changes.</summary>
+/// <summary>
+/// Uploads engine meshes to the graphics card once (Z negated, windings turned) and again when their version
+/// changes. Only the card keeps the vertices: the upload's own copy is freed at once, since the engine's mesh can
+/// always be uploaded again.
+/// </summary>
 internal sealed unsafe class GpuMeshes : IDisposable
 {
     private readonly Dictionary<MeshData, (Mesh Mesh, int Version)> _meshes = new(ReferenceEqualityComparer.Instance);
+
+    public int Count => _meshes.Count;
 
     public Mesh Get(MeshData data)
     {
@@ -21,13 +27,19 @@ internal sealed unsafe class GpuMeshes : IDisposable
         return mesh;
     }
 
+    /// <summary>Frees the card's copy of a mesh that will not be drawn again.</summary>
+    public void Release(MeshData data)
+    {
+        if (_meshes.Remove(data, out var entry)) Raylib.UnloadMesh(entry.Mesh);
+    }
+
     public void Dispose()
     {
         foreach ((Mesh mesh, _) in _meshes.Values) Raylib.UnloadMesh(mesh);
         _meshes.Clear();
     }
 
-    private static Mesh Upload(MeshData data)
+    public static Mesh Upload(MeshData data)
     {
         var mesh = new Mesh(data.VertexCount, data.TriangleCount);
         mesh.AllocVertices();
@@ -45,6 +57,19 @@ internal sealed unsafe class GpuMeshes : IDisposable
             uvs[i] = data.Uvs[from];
         }
         Raylib.UploadMesh(ref mesh, false);
+        FreeCpuCopy(ref mesh);
         return mesh;
+    }
+
+    public static void FreeCpuCopy(ref Mesh mesh)
+    {
+        Raylib.MemFree(mesh.Vertices);
+        Raylib.MemFree(mesh.Normals);
+        Raylib.MemFree(mesh.TexCoords);
+        Raylib.MemFree(mesh.Colors);
+        mesh.Vertices = null;
+        mesh.Normals = null;
+        mesh.TexCoords = null;
+        mesh.Colors = null;
     }
 }

@@ -17,6 +17,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly GpuMeshes _meshes;
     private readonly GpuTextures _textures;
     private readonly LitShader _shader = new();
+    private readonly DynamicBatcher _dynamic = new();
     private readonly List<Camera> _cameras = new();
     private readonly List<(float Distance, MeshRenderer Renderer)> _transparent = new();
     private readonly List<Renderer> _effects = new();
@@ -24,6 +25,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private Vector3 _lastEmission = new(-1);
     private Vector2 _lastOffset;
     private int _lastUnlit = -1;
+    private (uint Texture, DrawMode Mode)? _immediateRun;
 
     public SceneRenderer(GpuMeshes meshes, GpuTextures textures)
     {
@@ -33,7 +35,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _material.Shader = _shader.Shader;
     }
 
+    /// <summary>
+    /// Draw calls the graphics card got for the last frame's scene: one per mesh, and one per run of immediate-mode
+    /// shapes (shadows, lines, billboards, particles) that Raylib sends together because they share texture and mode.
+    /// </summary>
     public int DrawCalls { get; private set; }
+
+    /// <summary>Whether small opaque meshes are drawn in batches (the render benchmark compares with drawing each alone).</summary>
+    public bool BatchesSmallMeshes { get; set; } = true;
 
     /// <summary>When set, every call of the next frames is also written here (for the render benchmark).</summary>
     public DrawRecording? Recording { get; set; }
@@ -84,36 +93,37 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 if (mesh.Material.IsTransparent)
                     _transparent.Add((Vector3.DistanceSquared(RaylibConvert.Point(mesh.Transform.Position), eye), mesh));
                 else
-                    DrawMesh(mesh);
+                    DrawMesh(mesh, batchable: true);
             }
             else
             {
                 _effects.Add(r);
             }
         }
-        Rlgl.DrawRenderBatchActive();
+        DrawBatches();
+        Flush();
         Rlgl.DisableBackfaceCulling();
         foreach (Renderer r in _effects)
         {
             if (r is BlobShadow shadow) DrawShadow(shadow);
         }
-        Rlgl.DrawRenderBatchActive();
+        Flush();
         Rlgl.EnableBackfaceCulling();
         _transparent.Sort(static (a, b) => b.Distance.CompareTo(a.Distance));
-        foreach ((_, MeshRenderer mesh) in _transparent) DrawMesh(mesh);
+        foreach ((_, MeshRenderer mesh) in _transparent) DrawMesh(mesh, batchable: false);
         Rlgl.DisableBackfaceCulling();
         foreach (Renderer r in _effects)
         {
             if (r is LineRenderer line) DrawLine(line, eye);
         }
-        Rlgl.DrawRenderBatchActive();
+        Flush();
         Rlgl.DisableDepthMask();
         foreach (Renderer r in _effects)
         {
             if (r is BillboardSprite billboard) DrawBillboard(billboard, view);
             else if (r is ParticleEmitter emitter) DrawParticles(emitter, view);
         }
-        Rlgl.DrawRenderBatchActive();
+        Flush();
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
     }
@@ -130,7 +140,25 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     public LitShader Shader => _shader;
 
-    public void Dispose() => _shader.Dispose();
+    public void Dispose()
+    {
+        _dynamic.Dispose();
+        _shader.Dispose();
+    }
+
+    private void Flush()
+    {
+        Rlgl.DrawRenderBatchActive();
+        _immediateRun = null;
+    }
+
+    /// <summary>Counts a shape sent through Raylib's immediate mode, which batches it with the ones before it of the same kind.</summary>
+    private void CountImmediate(uint texture, DrawMode mode)
+    {
+        if (_immediateRun == (texture, mode)) return;
+        _immediateRun = (texture, mode);
+        DrawCalls++;
+    }
 
     private static void DrawBackground(Camera camera, int width, int height)
     {
@@ -151,25 +179,53 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
     }
 
-    private void DrawMesh(MeshRenderer renderer)
+    /// <summary>A mesh alone, or, when small and opaque, into this frame's batch of its look.</summary>
+    private void DrawMesh(MeshRenderer renderer, bool batchable)
     {
         EngineMaterial m = renderer.Material;
-        Vector3 emission = RaylibConvert.Rgb(m.Emission);
-        int unlit = m.Unlit ? 1 : 0;
-        if (emission != _lastEmission || unlit != _lastUnlit || m.TextureOffset != _lastOffset)
+        MeshData data = renderer.Mesh!;
+        Texture2D texture = m.Texture is null ? WhiteTexture : _textures.Get(m.Texture, repeat: true);
+        Color color = RaylibConvert.Color(m.Color);
+        var look = new DynamicBatcher.Look(texture.Id, RaylibConvert.Rgb(m.Emission), m.Unlit, m.TextureOffset);
+        Matrix4x4 world = renderer.Transform.WorldMatrix;
+        Recording?.Geometries.Add(new DrawRecording.Geometry(data, world, color, texture, look.Emission, look.Unlit));
+        if (batchable && BatchesSmallMeshes && DynamicBatcher.Accepts(data))
         {
-            _shader.SetMaterial(emission, m.Unlit, m.TextureOffset);
-            _lastEmission = emission;
+            _dynamic.Add(look, texture, data, world, color);
+            return;
+        }
+        Draw(look, color, texture, _meshes.Get(data), RaylibConvert.ModelMatrix(world));
+    }
+
+    private void DrawBatches()
+    {
+        List<DynamicBatcher.Batch> filled = _dynamic.Filled;
+        for (int i = 0; i < filled.Count; i++)
+        {
+            DynamicBatcher.Batch batch = filled[i];
+            batch.Upload();
+            Draw(batch.Look, White, batch.Texture, batch.Mesh, Matrix4x4.Identity);
+        }
+        _dynamic.Clear();
+    }
+
+    private static readonly Color White = new(255, 255, 255, 255);
+
+    private void Draw(in DynamicBatcher.Look look, Color color, Texture2D texture, Mesh mesh, Matrix4x4 transform)
+    {
+        int unlit = look.Unlit ? 1 : 0;
+        if (look.Emission != _lastEmission || unlit != _lastUnlit || look.TextureOffset != _lastOffset)
+        {
+            _shader.SetMaterial(look.Emission, look.Unlit, look.TextureOffset);
+            _lastEmission = look.Emission;
             _lastUnlit = unlit;
-            _lastOffset = m.TextureOffset;
+            _lastOffset = look.TextureOffset;
         }
         MaterialMap* albedo = &_material.Maps[(int)MaterialMapIndex.Albedo];
-        albedo->Color = RaylibConvert.Color(m.Color);
-        albedo->Texture = m.Texture is null ? WhiteTexture : _textures.Get(m.Texture, repeat: true);
-        Mesh mesh = _meshes.Get(renderer.Mesh!);
-        Matrix4x4 transform = RaylibConvert.ModelMatrix(renderer.Transform.WorldMatrix);
+        albedo->Color = color;
+        albedo->Texture = texture;
         Raylib.DrawMesh(mesh, _material, transform);
-        Recording?.Meshes.Add(new DrawRecording.MeshCall(mesh, transform, albedo->Color, albedo->Texture, emission, m.Unlit));
+        Recording?.Meshes.Add(new DrawRecording.MeshCall(mesh, transform, color, texture, look.Emission, look.Unlit));
         DrawCalls++;
     }
 
@@ -200,7 +256,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.TexCoord2f(1, 0); Rlgl.Vertex3f(p10.X, p10.Y, p10.Z);
         Rlgl.End();
         Rlgl.SetTexture(0);
-        DrawCalls++;
+        CountImmediate(disc, DrawMode.Quads);
         if (Recording is null) return;
         var color = new Color((byte)0, (byte)0, (byte)0, alpha);
         Recording.Quads.Add(new DrawRecording.QuadCall(disc, new(p00, new Vector2(0, 0), color), new(p01, new Vector2(0, 1), color),
@@ -222,6 +278,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             side = Vector3.Normalize(side) * (line.Width / 2);
             Raylib.DrawTriangle3D(a - side, b - side, b + side, color);
             Raylib.DrawTriangle3D(a - side, b + side, a + side, color);
+            CountImmediate(Rlgl.GetTextureIdDefault(), DrawMode.Triangles);
             Recording?.Triangles.Add((a - side, b - side, b + side, color));
             Recording?.Triangles.Add((a - side, b + side, a + side, color));
         }
@@ -236,14 +293,19 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Vector3 scale = billboard.Transform.LossyScale;
         var size = new Vector2(billboard.Size.X * scale.X, billboard.Size.Y * scale.Y);
         var source = new Rectangle(sprite.Rect.X, sprite.Rect.Y, sprite.Rect.Width, sprite.Rect.Height);
-        Raylib.DrawBillboardRec(view, _textures.Get(sprite.Texture), source, RaylibConvert.Point(billboard.Transform.Position), size, RaylibConvert.Color(billboard.Color));
-        DrawCalls++;
+        Texture2D texture = _textures.Get(sprite.Texture);
+        Raylib.DrawBillboardRec(view, texture, source, RaylibConvert.Point(billboard.Transform.Position), size, RaylibConvert.Color(billboard.Color));
+        CountImmediate(texture.Id, DrawMode.Quads);
     }
 
     private void DrawParticles(ParticleEmitter emitter, Camera3D view)
     {
         Texture2D disc = _textures.Get(UISprites.Circle.Texture);
-        if (emitter.Additive) Raylib.BeginBlendMode(BlendMode.Additive);
+        if (emitter.Additive && emitter.Particles.Length > 0)
+        {
+            Flush();
+            Raylib.BeginBlendMode(BlendMode.Additive);
+        }
         Matrix4x4 local = emitter.Transform.WorldMatrix;
         foreach (ref readonly Particle p in emitter.Particles)
         {
@@ -251,13 +313,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
             float size = emitter.SizeAt(p);
             Color color = RaylibConvert.Color(emitter.ColorAt(p));
             Raylib.DrawBillboard(view, disc, at, size, color);
+            CountImmediate(disc.Id, DrawMode.Quads);
             Recording?.Billboards.Add(new DrawRecording.BillboardCall(disc, at, size, color));
         }
-        if (emitter.Additive)
+        if (emitter.Additive && emitter.Particles.Length > 0)
         {
-            Rlgl.DrawRenderBatchActive();
+            Flush();
             Raylib.EndBlendMode();
         }
-        DrawCalls++;
     }
 }

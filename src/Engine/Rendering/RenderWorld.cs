@@ -42,6 +42,11 @@ public sealed class RenderWorld : EngineSystem
         return request.Result;
     }
 
+    /// <summary>Raised for a mesh that will not be drawn again, so the backend can free its copy on the graphics card.</summary>
+    public event Action<MeshData>? MeshReleased;
+
+    public void Release(MeshData mesh) => MeshReleased?.Invoke(mesh);
+
     /// <summary>Hands the oldest pending request to the backend.</summary>
     public bool TryTakeThumbnailRequest(out ThumbnailRequest request) => _thumbnails.TryDequeue(out request!);
 }

@@ -3,6 +3,7 @@ using BasketDash.Engine.Mathematics;
 using BasketDash.Engine.Objects;
 using BasketDash.Engine.Navigation;
 using BasketDash.Engine.Physics;
+using BasketDash.Engine.Rendering;
 using BasketDash.Game.Core;
 using BasketDash.Game.Level.Templates;
 
@@ -55,9 +56,23 @@ public static class LevelBuilder
         SceneObject scenery = Child(root, "Scenery", Vector3.Zero);
         for (int i = 0; i < data.Scenery.Count; i++) AddScenery(scenery, i, data.Scenery[i], palette);
 
-        AddEnd(root, level, data.Grounds[data.Grounds.Count - 1], data.GroundZSize, data.Length, palette);
+        SceneObject end = AddEnd(root, level, data.Grounds[data.Grounds.Count - 1], data.GroundZSize, data.Length, palette);
         if (data.Tutorial is { } tutorial) AddTutorial(root, level, tutorial, palette);
+        // What never moves is drawn merged; bushes, coins, plates and the door move or vanish, so they stay apart.
+        root.AddComponent<StaticBatch>().Build(StaticParts(root, end));
         return root;
+    }
+
+    private static IEnumerable<SceneObject> StaticParts(SceneObject root, SceneObject end)
+    {
+        foreach (string name in new[] { "Grounds", "Land", "Obstacles", "Scenery" })
+        {
+            if (root.Transform.Find(name) is { } part) yield return part.SceneObject;
+        }
+        foreach (string name in new[] { "House", "Yard" })
+        {
+            if (end.Transform.Find(name) is { } part) yield return part.SceneObject;
+        }
     }
 
     private static Ground AddGround(SceneObject parent, int index, GroundPieceData piece, int length, LevelPalette palette)
@@ -140,7 +155,7 @@ public static class LevelBuilder
 
     // The end stands where the set-up will put it, so that the walkable surface, built before the set-up runs,
     // already reaches grandmother's door.
-    private static void AddEnd(SceneObject root, Level level, GroundPieceData lastPiece, int length, float stripLength, LevelPalette palette)
+    private static SceneObject AddEnd(SceneObject root, Level level, GroundPieceData lastPiece, int length, float stripLength, LevelPalette palette)
     {
         SceneObject end = Child(root, "End", new Vector3(0f, 0f, stripLength));
         AddWalkable(end, lastPiece.Left.X, lastPiece.Right.X, length);
@@ -157,6 +172,7 @@ public static class LevelBuilder
         LevelModels.Yard(end, lastPiece.Left.X, lastPiece.Right.X, palette);
         LevelModels.House(end, door, palette);
         if (endComponent._fxCircle is { } glow) LevelModels.GroundDisc(glow, trigger.Radius, palette.Glow);
+        return end;
     }
 
     private static void AddTutorial(SceneObject root, Level level, TutorialData tutorial, LevelPalette palette)

@@ -52,6 +52,21 @@ public class LevelBuildTests : GameFixture
         Assert.Empty(Runtime.Exceptions);
     }
 
+    [Fact]
+    public void What_never_moves_is_drawn_merged_and_what_moves_or_vanishes_is_drawn_alone()
+    {
+        Lvl level = Build(Templates[8], 8, seed: 8);
+        RunFrames(1);
+
+        StaticBatch batch = level.SceneObject.GetComponent<StaticBatch>()!;
+        Assert.InRange(batch.MergedRenderers.Count, 1, batch.SourceCount / 3);
+        foreach (string still in new[] { "Grounds", "Scenery", "Obstacles", "Land" })
+            Assert.All(level.Transform.Find(still)!.SceneObject.GetComponentsInChildren<MeshRenderer>(includeInactive: true), r => Assert.False(r.Enabled));
+        foreach (string moving in new[] { "Safezones", "Coins", "Plates" })
+            Assert.All(level.Transform.Find(moving)!.SceneObject.GetComponentsInChildren<MeshRenderer>(includeInactive: true), r => Assert.True(r.Enabled));
+        Assert.All(level.EndObject!.Transform.Find("Door")!.SceneObject.GetComponentsInChildren<MeshRenderer>(includeInactive: true), r => Assert.True(r.Enabled));
+    }
+
     [Theory]
     [InlineData(GameMode.Classic, true, true)]
     [InlineData(GameMode.Zones, true, true)]
