@@ -3,6 +3,7 @@ using System.Numerics;
 using BasketDash.Engine.Hosting;
 using BasketDash.Engine.Resources;
 using BasketDash.Game.Level.Templates;
+using BasketDash.Game.UI;
 
 namespace BasketDash.App;
 
@@ -61,12 +62,19 @@ internal static class AppCommandLine
         HelpName = "N",
     };
 
+    private static readonly Option<string?> Preview = new("--preview")
+    {
+        Description = "Open one screen by itself for a look or a screenshot: " + string.Join(", ", ScreenPreview.Names)
+            + " (over play with --autoplay, else over the menu).",
+        HelpName = "NAME",
+    };
+
     /// <summary>The root command; its action runs the game with the parsed options.</summary>
     public static RootCommand Build(Func<HostOptions, DesktopFlags, int> run)
     {
         var root = new RootCommand("Basket Dash: run through the woods, gather the ingredients, escape the wolf.")
         {
-            Headless, Frames, Report, DataDir, Seed, Language, Level, Autoplay, Levels,
+            Headless, Frames, Report, DataDir, Seed, Language, Level, Autoplay, Levels, Preview,
         };
         Level.Validators.Add(result =>
         {
@@ -76,6 +84,7 @@ internal static class AppCommandLine
         });
         RequireAtLeastOne(Levels);
         RequireAtLeastOne(Frames);
+        Preview.AcceptOnlyFromAmong([.. ScreenPreview.Names]);
         DesktopCommandLine.AddTo(root);
         root.SetAction(parse =>
         {
@@ -103,5 +112,6 @@ internal static class AppCommandLine
         StartLevel = parse.GetValue(Level),
         Autoplay = parse.GetValue(Autoplay),
         Levels = parse.GetValue(Levels),
+        Preview = parse.GetValue(Preview),
     };
 }

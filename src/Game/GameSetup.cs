@@ -80,6 +80,7 @@ public static class GameSetup
         Manager<LevelRecorder>();
         Manager<TutorialRecorder>();
         if (options.Autoplay) Manager<AutoPlayer>().LevelsToPlay = options.Levels ?? 0;
+        if (options.Preview is { } preview) Manager<ScreenPreview>().Screen = preview;
 
         CameraRigBuilder.Build(player.Transform);
         Manager<FTUEManager>();

@@ -32,4 +32,7 @@ public sealed class HostOptions
 
     /// <summary>With <see cref="Autoplay"/>, the run ends once this many levels were played to a win or a loss.</summary>
     public int? Levels { get; init; }
+
+    /// <summary>A screen the game opens by itself over the running game, for a look or a screenshot; null for none.</summary>
+    public string? Preview { get; init; }
 }

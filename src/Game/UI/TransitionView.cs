@@ -61,12 +61,11 @@ public sealed class TransitionView : Component
         view._group = canvas.SceneObject.AddComponent<CanvasGroup>();
         view._group.Alpha = 0f;
         view._hole = Piece(canvas, "Iris", HoleSprite()).Rect;
-        for (int i = 0; i < view._bands.Length; i++) view._bands[i] = Piece(canvas, "Band" + i, UISprites.RoundedRect).Rect;
-        foreach (RectTransform? band in view._bands) band!.SceneObject.GetComponent<Image>()!.Type = ImageType.Simple;
+        for (int i = 0; i < view._bands.Length; i++) view._bands[i] = Piece(canvas, "Band" + i, null).Rect;
         return view;
     }
 
-    private static Image Piece(Canvas canvas, string name, Sprite sprite)
+    private static Image Piece(Canvas canvas, string name, Sprite? sprite)
     {
         Image image = UIFactory.CreateImage(canvas.Transform, name, AnchorPresets.BottomLeft, Vector2.Zero, Vector2.Zero, sprite, Curtain);
         image.PreserveAspect = false;

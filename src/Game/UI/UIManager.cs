@@ -243,6 +243,13 @@ public sealed partial class UIManager : GenericSingleton<UIManager>
             .OnComplete(() => onComplete?.Invoke());
     }
 
+    /// <summary>Stops the transition part-way, covering <paramref name="cover"/> of the way, as a preview shows it.</summary>
+    public void HoldTransition(float cover)
+    {
+        Tween.KillTarget(this);
+        TransitionCover = Math.Clamp(cover, 0f, 1f);
+    }
+
     /// <summary>Lights the shop buttons and grows their badges when the next unlock is affordable; shrinks them when not.</summary>
     public void UpdateNotificationShop()
     {

@@ -28,7 +28,7 @@ public static class HudBuilder
         panel.GetCanvasGroup.Alpha = 0f;
 
         Wallet(ui, root.Transform, new Vector2(40f, -40f));
-        Image levelChip = Chip(root.Transform, "LevelChip", AnchorPresets.TopCenter, new Vector2(0f, -40f), new Vector2(400f, 120f));
+        Image levelChip = Chip(root.Transform, "LevelChip", AnchorPresets.TopCenter, new Vector2(30f, -40f), new Vector2(320f, 120f));
         ui._levelText = UIStyle.Title(levelChip.Transform, "LevelText", AnchorPresets.StretchAll, Vector2.Zero, new Vector2(30f, 10f), ui.LevelText, 64f);
         Button pause = UIStyle.IconButton(root.Transform, "Pause", AnchorPresets.TopRight, new Vector2(-40f, -40f), 130f, GameIcon.Pause, UIStyle.Sky);
         pause.OnClick += () => ui.OpenClosePause(true);
@@ -59,10 +59,10 @@ public static class HudBuilder
     /// <summary>The coin icon and the wallet counter, in a dark chip at <paramref name="position"/> from the top-left corner.</summary>
     public static void Wallet(UIManager ui, Transform parent, Vector2 position)
     {
-        Image chip = Chip(parent, "Wallet", AnchorPresets.TopLeft, position, new Vector2(340f, 120f));
+        Image chip = Chip(parent, "Wallet", AnchorPresets.TopLeft, position, new Vector2(300f, 120f));
         Image coin = UIFactory.CreateImage(chip.Transform, "CoinIcon", AnchorPresets.MiddleLeft, new Vector2(14f, 0f), new Vector2(100f, 100f), IconLibrary.Get(IconKind.Coin));
         coin.RaycastTarget = false;
-        Text counter = UIStyle.Title(chip.Transform, "Counter", AnchorPresets.StretchAll, new Vector2(56f, 0f), new Vector2(150f, 10f), "0", 64f, UIStyle.Gold);
+        Text counter = UIStyle.Title(chip.Transform, "Counter", AnchorPresets.StretchAll, new Vector2(56f, 0f), new Vector2(140f, 10f), "0", 60f, UIStyle.Gold);
         counter.Alignment = TextAnchor.MiddleLeft;
         ui._collectiblesCounters.Add(counter);
         ui._currencyIcon ??= coin.Rect;

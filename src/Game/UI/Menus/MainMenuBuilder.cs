@@ -18,9 +18,9 @@ public static class MainMenuBuilder
         menu.DisableObjectOnDeactivation = true;
         root.SceneObject.AddComponent<TapDownButton>().OnTapDown += menu.StartGame;
 
-        Text title = UIStyle.Title(root.Transform, "Title", AnchorPresets.TopCenter, new Vector2(0f, -230f), new Vector2(1000f, 240f), "Basket Dash", 170f);
+        Text title = UIStyle.Title(root.Transform, "Title", AnchorPresets.TopCenter, new Vector2(0f, -360f), new Vector2(760f, 200f), "Basket Dash", 140f);
         title.Color = UIStyle.Cream;
-        UIStyle.Title(root.Transform, "Tagline", AnchorPresets.TopCenter, new Vector2(0f, -440f), new Vector2(900f, 90f), "Grab, hide, dash to Grandma's!", 58f, UIStyle.Gold);
+        UIStyle.Title(root.Transform, "Tagline", AnchorPresets.TopCenter, new Vector2(0f, -550f), new Vector2(900f, 90f), "Grab, hide, dash to Grandma's!", 56f, UIStyle.Gold);
         HudBuilder.Wallet(ui, root.Transform, new Vector2(40f, -40f));
 
         Button settings = UIStyle.IconButton(root.Transform, "Settings", AnchorPresets.TopRight, new Vector2(-40f, -40f), 150f, GameIcon.Gear, UIStyle.Sky);

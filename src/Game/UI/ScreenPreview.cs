@@ -1,0 +1,60 @@
+using BasketDash.Engine.Objects;
+using BasketDash.Engine.Timing;
+using BasketDash.Game.Core;
+using BasketDash.Game.UI.Panels;
+
+namespace BasketDash.Game.UI;
+
+/// <summary>
+/// Opens one screen by itself (<c>--preview NAME</c>) so that it can be looked at or shot without playing up to it:
+/// over play two seconds after a level starts when the built-in player runs, else over the main menu after half a
+/// second. The built-in player stops once the screen is up, so it stays.
+/// </summary>
+public sealed class ScreenPreview : Component
+{
+    private const float PlaySeconds = 2f;
+    private const float MenuSeconds = 0.5f;
+
+    /// <summary>The screens a preview can open.</summary>
+    public static readonly IReadOnlyList<string> Names =
+        ["pause", "transition", "dash-tuto", "hide-tuto", "invited-shop", "special-offer", "loader", "network-error", "toast"];
+
+    public string Screen = "";
+
+    private double _since = -1;
+    private bool _opened;
+
+    protected override void OnUpdate()
+    {
+        if (_opened || !GameManager.HasInstance) return;
+        AutoPlayer? player = SceneSearch.FindComponent<AutoPlayer>();
+        bool overPlay = player is not null;
+        GameState wanted = overPlay ? GameState.Ingame : GameState.MainMenu;
+        if (GameManager.Instance.ActualGameState != wanted)
+        {
+            _since = -1;
+            return;
+        }
+        if (_since < 0) _since = GameTime.UnscaledTime;
+        if (GameTime.UnscaledTime - _since < (overPlay ? PlaySeconds : MenuSeconds)) return;
+        _opened = true;
+        if (player is not null) player.Enabled = false;
+        Open(UIManager.Instance);
+    }
+
+    private void Open(UIManager ui)
+    {
+        switch (Screen)
+        {
+            case "pause": ui.OpenClosePause(true); break;
+            case "transition": ui.HoldTransition(0.5f); break;
+            case "dash-tuto": ui.OpenCloseDashTuto(true); break;
+            case "hide-tuto": ui.OpenCloseHideTuto(true); break;
+            case "invited-shop": ui._invitedToShop?.ActivatePanel(); break;
+            case "special-offer": ui.OpenCloseSpecialOffer(true); break;
+            case "loader": UILoader.Instance.StartLoader(null); break;
+            case "network-error": ui.ShowErrorNetwork(); break;
+            case "toast": ui.Toast?.TriggerToast("Your progress cannot be saved: the data folder is read-only.", 30f); break;
+        }
+    }
+}
