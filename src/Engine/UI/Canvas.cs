@@ -35,6 +35,11 @@ public sealed class Canvas : Component
 
     public float ReferenceDistance { get; set; } = 10f;
 
+    /// <summary>Bounds of the distance scaling, so a label stays readable far off and never swells near the camera.</summary>
+    public float MinDistanceScale { get; set; }
+
+    public float MaxDistanceScale { get; set; } = float.MaxValue;
+
     public RectTransform Rect => _rect ??= GetComponent<RectTransform>() ?? SceneObject.AddComponent<RectTransform>();
 
     /// <summary>Screen pixels per canvas unit for the current window.</summary>
@@ -95,7 +100,7 @@ public sealed class Canvas : Component
             if (WorldAnchor is { } anchor)
             {
                 at = anchor.Screen;
-                if (ScaleWithDistance) k *= ReferenceDistance / MathF.Max(0.01f, anchor.Depth);
+                if (ScaleWithDistance) k *= Math.Clamp(ReferenceDistance / MathF.Max(0.01f, anchor.Depth), MinDistanceScale, MaxDistanceScale);
             }
             localToScreen = Matrix3x2.CreateScale(k, -k) * Matrix3x2.CreateTranslation(at);
             return rect.SizeDelta;

@@ -20,9 +20,6 @@ public sealed partial class RidingHood
     private float _iconPopFrom;
     private bool _iconPopDone;
 
-    /// <summary>Height above the hood of the first carried ingredient; each next one sits a unit higher.</summary>
-    public const float StackBaseHeight = 1.5f;
-
     private float _zoneActualValue;
     public float _zoneTackleThresholdPercentage = 50f;
     public float _zoneTackleLossPercentage = 25f;
@@ -56,7 +53,8 @@ public sealed partial class RidingHood
         Ingredients.Add(ingredient);
         IsSensitiveToTackle = true;
         ingredient.Transform.SetParent(Transform, keepWorld: false);
-        ingredient.Transform.LocalPosition = new Vector3(0f, StackBaseHeight + (Ingredients.Count - 1), 0f);
+        ingredient.Transform.LocalPosition = BasketStack.SlotPosition(Ingredients.Count - 1);
+        ingredient.Transform.LocalScale = new Vector3(BasketStack.CarriedScale);
         if (IsThePlayer)
         {
             GetComponent<Player>()?.PickOrDropIngredient(ingredient, true);

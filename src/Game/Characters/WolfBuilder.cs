@@ -17,6 +17,7 @@ public static class WolfBuilder
     private const float RunSpeed = 4.1f;
     private const float TurnFactor = 7f;
     private const float NameTagHeight = 2.1f;
+    private static readonly Color WolfNameColour = Color.FromArgb(255, 120, 100);
 
     /// <summary>Where the wolf starts a level without a wolf spawn point: on the strip of every level, well ahead of the player.</summary>
     private static readonly Vector3 StartInLevel = new(0f, 0f, 40f);
@@ -65,7 +66,9 @@ public static class WolfBuilder
         mover.RotationSpeed = TurnFactor;
 
         Wolf wolf = root.AddComponent<Wolf>();
-        NameTagView.Build(root, NameTagHeight);
+        // The wolf's tag has no flag, and its name is in red: it is the hunter, not another runner.
+        AICharacter tag = NameTagView.Build(root, NameTagHeight, withFlag: false);
+        if (tag.Pseudo is not null) tag.Pseudo.Color = WolfNameColour;
         wolf._basisPosition = StartInLevel;
         wolf._wanderingObject = ModelParts.Node(root.Transform, "WolfWanderMarker", Vector3.Zero).SceneObject;
         wolf._fxBite = BiteEffect;

@@ -97,6 +97,7 @@ public sealed class Ingredient : Component, ITriggerListener
     {
         StopDropFlight();
         Transform.SetParent(LevelRoot(), keepWorld: true);
+        Transform.LocalScale = Vector3.One;
         Transform.Position = _spawnPos;
         IsHeld = false;
         _fx?.SetActive(true);
@@ -129,6 +130,7 @@ public sealed class Ingredient : Component, ITriggerListener
     {
         _parentDiePos = Transform.Parent?.Position ?? Transform.Position;
         Transform.SetParent(LevelRoot(), keepWorld: true);
+        Transform.LocalScale = Vector3.One;
         _fx?.SetActive(true);
 
         Vector3 current = Transform.Position;

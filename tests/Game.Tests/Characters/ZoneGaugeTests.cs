@@ -1,7 +1,10 @@
 using System.Numerics;
+using BasketDash.Engine.Cameras;
+using BasketDash.Engine.Mathematics;
 using BasketDash.Engine.Objects;
 using BasketDash.Engine.Physics;
 using BasketDash.Game.Characters;
+using BasketDash.Game.Core;
 using BasketDash.Game.Level;
 
 namespace BasketDash.Game.Tests.Characters;
@@ -18,6 +21,48 @@ public class ZoneGaugeTests : HoodFixture
         hood.SetGameMode(GameMode.Zones);
         hood.SetupZoneGauge(true);
         return hood;
+    }
+
+    private ZoneGauge BuiltGauge(RidingHood hood)
+    {
+        hood._zoneSlider = ZoneGaugeView.Build(hood.SceneObject, hood);
+        hood.SetGameMode(GameMode.Zones);
+        hood.SetupZoneGauge(true);
+        return hood._zoneSlider;
+    }
+
+    private static void CameraBehind(Vector3 target) =>
+        new SceneObject("Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>().Transform
+            .SetPositionAndRotation(target + new Vector3(0f, 5.2f, -6.3f), Angles.LookRotation(new Vector3(0f, -5.2f, 6.3f), Vector3.UnitY));
+
+    [Fact]
+    public void Gauges_of_hoods_standing_together_stack_the_farther_one_above_and_lone_gauges_stay_put()
+    {
+        CameraBehind(new Vector3(0f, 0f, 10f));
+        ZoneGauge near = BuiltGauge(MakeRival(new Vector3(0f, 0f, 10f), "Near"));
+        ZoneGauge far = BuiltGauge(MakeRival(new Vector3(0.5f, 0f, 10.6f), "Far"));
+        ZoneGauge alone = BuiltGauge(MakeRival(new Vector3(4f, 0f, 10f), "Alone"));
+
+        RunFrames(60);
+
+        Assert.Equal(0f, near.Lift);
+        Assert.Equal(ZoneGauge.StackStep, far.Lift, 3);
+        Assert.Equal(0f, alone.Lift);
+        Assert.True(far.Transform.Position.Y - near.Transform.Position.Y >= ZoneGauge.StackStep - 1e-3f);
+    }
+
+    [Fact]
+    public void The_players_gauge_hides_once_she_has_won()
+    {
+        CameraBehind(Vector3.Zero);
+        ZoneGauge gauge = BuiltGauge(MakePlayer(Vector3.Zero));
+        RunFrames(1);
+        Assert.Equal(Vector3.One, gauge.Transform.LocalScale);
+
+        GameManager.Instance.SwitchGameState(GameState.Win);
+        RunFrames(1);
+
+        Assert.Equal(Vector3.Zero, gauge.Transform.LocalScale);
     }
 
     [Theory]

@@ -45,7 +45,11 @@ public class IngredientTests : HoodFixture
 
         Assert.Equal(new[] { apple, egg, flour }, hood.Ingredients);
         Assert.All(hood.Ingredients, i => Assert.True(i.IsHeld));
-        Assert.Equal(new[] { 1.5f, 2.5f, 3.5f }, hood.Ingredients.Select(i => i.Transform.LocalPosition.Y));
+        Vector3[] carried = hood.Ingredients.Select(i => i.Transform.LocalPosition).ToArray();
+        Assert.All(carried, p => Assert.InRange(p.Y, 1.5f, 1.9f));
+        Assert.All(hood.Ingredients, i => Assert.Equal(BasketStack.CarriedScale, i.Transform.LocalScale.X, 3));
+        for (int a = 0; a < carried.Length; a++)
+            for (int b = a + 1; b < carried.Length; b++) Assert.InRange(Vector3.Distance(carried[a], carried[b]), 0.25f, 0.45f);
         Assert.True(hood.IsReadyToWin());
         Assert.True(hood.IsSensitiveToTackle);
     }
@@ -82,6 +86,7 @@ public class IngredientTests : HoodFixture
 
         Assert.False(apple.IsHeld);
         Assert.Null(apple.Transform.Parent);
+        Assert.Equal(Vector3.One, apple.Transform.LocalScale);
         Vector3 landed = apple.Transform.Position;
         Assert.InRange(landed.X - from.X, 0.5f, Ingredient.radiusDrop);
         Assert.InRange(landed.Z - from.Z, 0.5f, Ingredient.radiusDrop);
