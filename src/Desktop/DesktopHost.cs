@@ -75,7 +75,7 @@ public sealed class DesktopHost : IGameHost
         Raylib.SetWindowMinSize(minWidth, minHeight);
         Raylib.SetExitKey(KeyboardKey.Null);
         MouseButtonHook.Install();
-        if (_options.Fullscreen) ToggleFullscreen();
+        if (_options.Fullscreen || SavedFullscreen()) ToggleFullscreen();
         ApplyFrameRate();
 
         _input = new InputSystem();
@@ -98,7 +98,8 @@ public sealed class DesktopHost : IGameHost
     {
         if (Raylib.WindowShouldClose()) return false;
         bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter))) ToggleFullscreen();
+        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter))) ChooseFullscreen(!PlatformServices.Screen.Fullscreen);
+        if (PlatformServices.Screen.FullscreenRequest is { } requested) ChooseFullscreen(requested);
         if (Raylib.IsKeyPressed(KeyboardKey.F12)) _screenshotRequested = true;
         bool paused = Raylib.IsWindowMinimized() || !Raylib.IsWindowFocused();
         if (paused != runtime.IsPaused) DebugLog.Info(paused ? "The window went to the background: pausing." : "The window is back in front: resuming.");
@@ -150,6 +151,19 @@ public sealed class DesktopHost : IGameHost
         if (camera is null) return null;
         ScreenInfo screen = PlatformServices.Screen;
         return camera.WorldToScreenPoint(world, new Vector2(screen.Width, screen.Height));
+    }
+
+    private static bool SavedFullscreen() =>
+        PlatformServices.IsInstalled && PlatformServices.Settings.GetInt(ScreenInfo.FullscreenSetting) == 1;
+
+    /// <summary>The player's own choice (F11, Alt+Enter, the options): carried out and kept for the next start.</summary>
+    private static void ChooseFullscreen(bool fullscreen)
+    {
+        PlatformServices.Screen.FullscreenRequest = null;
+        if (fullscreen != PlatformServices.Screen.Fullscreen) ToggleFullscreen();
+        if (!PlatformServices.IsInstalled) return;
+        PlatformServices.Settings.SetInt(ScreenInfo.FullscreenSetting, PlatformServices.Screen.Fullscreen ? 1 : 0);
+        PlatformServices.Settings.Save();
     }
 
     private static void ToggleFullscreen()

@@ -7,6 +7,7 @@ using BasketDash.Game.Characters;
 using BasketDash.Game.Characters.Skins;
 using BasketDash.Game.Core;
 using BasketDash.Game.Data;
+using BasketDash.Game.Data.Records;
 using BasketDash.Game.Level;
 using BasketDash.Game.Level.Templates;
 using BasketDash.Game.Services;
@@ -77,7 +78,7 @@ public static class GameSetup
         TouchJoystick2.Build();
         TapToContinue.Build();
         SaveUnavailableNotice.Build();
-        Manager<LevelRecorder>();
+        Manager<LevelRecorder>().LevelEnded += PlayerRecords.OnLevelEnded;
         Manager<TutorialRecorder>();
         if (options.Autoplay) Manager<AutoPlayer>().LevelsToPlay = options.Levels ?? 0;
         if (options.Preview is { } preview) Manager<ScreenPreview>().Screen = preview;

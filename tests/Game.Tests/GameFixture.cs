@@ -4,6 +4,7 @@ using BasketDash.Engine.Timing;
 using BasketDash.Game.Core;
 using BasketDash.Game.Data;
 using BasketDash.Game.Data.Localization;
+using BasketDash.Game.Data.Records;
 
 namespace BasketDash.Game.Tests;
 
@@ -21,6 +22,8 @@ public abstract class GameFixture : IDisposable
         Utilities.SaveExtensionName = ".cup";
         Utilities.SavePath = SaveFolder;
         PlayerDataManager.Unload();
+        LocalizedText.ResetForNewRun();
+        PlayerRecords.Unload();
         TarnelGameloader.ResetBoot();
         Clock = new FixedStepClock(1.0 / 60.0);
         Runtime = EngineRuntime.Create(Clock);
@@ -51,6 +54,7 @@ public abstract class GameFixture : IDisposable
         PlayerDataManager.LocalNow = () => DateTime.Now;
         TarnelGameloader.ResetBoot();
         LocalizedText.ResetForNewRun();
+        PlayerRecords.Unload();
         Utilities.DataSaveType = Utilities.ESaveTypes.Unreadable;
         if (Directory.Exists(DataFolder)) Directory.Delete(DataFolder, recursive: true);
         GC.SuppressFinalize(this);

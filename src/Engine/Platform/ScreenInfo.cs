@@ -5,7 +5,14 @@ public sealed class ScreenInfo
 {
     public int Width { get; set; } = 540;
     public int Height { get; set; } = 960;
+    /// <summary>The backend keeps this true while the window fills the screen.</summary>
     public bool Fullscreen { get; set; }
+
+    /// <summary>Settings key of the player's fullscreen choice, applied when the window opens.</summary>
+    public const string FullscreenSetting = "Fullscreen";
+
+    /// <summary>A change the game asked for, carried out by the backend on its next frame; null when none is pending.</summary>
+    public bool? FullscreenRequest { get; set; }
 
     /// <summary>Frames per second the loop aims for; -1 means as fast as possible.</summary>
     public int TargetFrameRate { get; set; } = 60;

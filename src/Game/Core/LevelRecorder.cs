@@ -21,6 +21,9 @@ public sealed class LevelRecorder : GenericSingleton<LevelRecorder>, IReportCont
     private int _index, _number;
     private GameMode _mode;
 
+    /// <summary>Raised when a level has been played to a win or a loss, with its record.</summary>
+    public event Action<LevelRecord>? LevelEnded;
+
     /// <summary>The levels played so far, in order.</summary>
     public IReadOnlyList<LevelRecord> Levels => _levels;
 
@@ -44,7 +47,9 @@ public sealed class LevelRecorder : GenericSingleton<LevelRecorder>, IReportCont
         else if (_playing && state != _state && state is GameState.Win or GameState.GameOver)
         {
             _playing = false;
-            _levels.Add(Record(state == GameState.Win));
+            LevelRecord record = Record(state == GameState.Win);
+            _levels.Add(record);
+            LevelEnded?.Invoke(record);
         }
         _state = state;
     }
