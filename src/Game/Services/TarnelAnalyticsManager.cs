@@ -39,6 +39,10 @@ public sealed class TarnelAnalyticsManager : BootService<TarnelAnalyticsManager>
     public void TrackAdOnFail(AdType type, Placement placement, string error) =>
         DebugLog.Info($"Analytics: ad failed, {type}, {placement}: {error}");
 
+    /// <summary>Reports a tap on a menu's button, with the value it set (empty when none).</summary>
+    public void TrackButtonTap(string menu, string name, string value) =>
+        DebugLog.Info($"Analytics: button tap, {menu}, {name}, '{value}'");
+
     /// <summary>Sends an ad event by name.</summary>
     public void LogCustomAdEvent(string eventName) => DebugLog.Info("Analytics: ad event " + eventName);
 

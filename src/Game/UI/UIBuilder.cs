@@ -3,6 +3,7 @@ using BasketDash.Engine.UI;
 using BasketDash.Game.Level;
 using BasketDash.Game.UI.Hud;
 using BasketDash.Game.UI.Menus;
+using BasketDash.Game.UI.Options;
 using BasketDash.Game.UI.Panels;
 using BasketDash.Game.UI.PopIns;
 using BasketDash.Game.UI.Widgets;
@@ -11,7 +12,7 @@ namespace BasketDash.Game.UI;
 
 /// <summary>
 /// Builds the main scene's interface and hands every piece to the interface manager. Canvases by drawing order: the
-/// HUD and the menu (10), the foreground with gains and flying coins (30), the pop-ins (40), the transition (900)
+/// HUD and the menu (10), the foreground with gains and flying coins (30), the pop-ins (40), the options (45), the transition (900)
 /// and the focus frame (950); the loader (1000) covers them all.
 /// </summary>
 public static class UIBuilder
@@ -27,6 +28,9 @@ public static class UIBuilder
         ui._inGameUI = HudBuilder.Build(ui, main, foreground);
         ui._mainMenu = MainMenuBuilder.Build(ui, main.Transform);
         PopInBuilder.Build(ui, popIns.Transform);
+        ui._options = OptionsBuilder.Build();
+        ui._options.MainMenu = ui._mainMenu;
+        ui._mainMenu.OptionsScreen = ui._options;
         ui._networkError = PopInBuilder.NetworkError(foreground.Transform);
         ui.Toast = UIToastNotification.Build(foreground.Transform);
         ui._transition = TransitionView.Build();

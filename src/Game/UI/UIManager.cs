@@ -9,6 +9,7 @@ using BasketDash.Game.Data;
 using BasketDash.Game.Level;
 using BasketDash.Game.Services;
 using BasketDash.Game.UI.Menus;
+using BasketDash.Game.UI.Options;
 using BasketDash.Game.UI.Panels;
 
 namespace BasketDash.Game.UI;
@@ -52,8 +53,8 @@ public sealed partial class UIManager : GenericSingleton<UIManager>
 
     public UIPanel? _dashTutoPanel, _hideTutoPanel, _invitedToShop, _specialOfferPanel;
 
-    /// <summary>The pause shown by Escape during play.</summary>
-    public UIPanel? _pausePanel;
+    /// <summary>The options screen; Escape during play opens it as the pause.</summary>
+    public OptionsUI? _options;
 
     public Text? _invitedShopTitle;
 
@@ -102,7 +103,7 @@ public sealed partial class UIManager : GenericSingleton<UIManager>
 
     public bool IsHideTutoOpen { get; private set; }
 
-    public bool IsPauseOpen => _pausePanel is { IsShownOrShowing: true };
+    public bool IsPauseOpen => _options is { IsPause: true, IsShownOrShowing: true };
 
     /// <summary>How far the transition circle covers the screen: 0 open, 1 covered.</summary>
     public float TransitionCover { get; private set; }
@@ -298,13 +299,12 @@ public sealed partial class UIManager : GenericSingleton<UIManager>
         OpenCloseMainMenu(true);
     }
 
-    /// <summary>The pause during play: time stops and a small panel offers to resume or leave for the main menu.</summary>
+    /// <summary>The pause during play: time stops under the options, which offer to resume or leave for the main menu.</summary>
     public void OpenClosePause(bool active)
     {
-        if (_pausePanel is null || active == IsPauseOpen) return;
-        if (active && !GameManager.IsIngame) return;
-        GameManager.Instance.SetPaused(active);
-        Show(_pausePanel, active);
+        if (_options is null || active == IsPauseOpen) return;
+        if (active) _options.OpenAsPause();
+        else _options.OnCloseOptionsScreen();
     }
 
     /// <summary>The shop's page grid is being swiped, so a drag is not a steer.</summary>

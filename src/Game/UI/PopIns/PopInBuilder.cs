@@ -6,7 +6,7 @@ using BasketDash.Game.UI.Style;
 
 namespace BasketDash.Game.UI.PopIns;
 
-/// <summary>Builds the pop-ins the interface manager opens: the two lessons, the shop invitation, the special offer and the pause.</summary>
+/// <summary>Builds the pop-ins the interface manager opens: the two lessons, the shop invitation and the special offer.</summary>
 public static class PopInBuilder
 {
     public static void Build(UIManager ui, Transform canvas)
@@ -40,18 +40,6 @@ public static class PopInBuilder
         BackWhenShown(offer, offer.Decline);
         ui._specialOfferPanel = offer.Panel;
         ui._btnNoThanksOffer = RootOf(offer.Decline);
-
-        PopIn pause = PopIn.Build(canvas, "Pause", "Paused", GameIcon.Pause,
-            "Take a breath. The wolf waits for you.", "Resume", "Main menu");
-        pause.Picture.Color = UIStyle.Sky;
-        pause.Confirm.OnClick += () => ui.OpenClosePause(false);
-        pause.Decline!.OnClick += () =>
-        {
-            ui.OpenClosePause(false);
-            GameManager.Instance.ReturnToMainMenu();
-        };
-        pause.Panel.OnBack = () => ui.OpenClosePause(false);
-        ui._pausePanel = pause.Panel;
     }
 
     /// <summary>Escape or East press <paramref name="button"/>, once it has grown in.</summary>

@@ -2,6 +2,7 @@ using System.Drawing;
 using System.Numerics;
 using BasketDash.Engine.Objects;
 using BasketDash.Engine.UI;
+using BasketDash.Game.Data.Localization;
 
 namespace BasketDash.Game.UI.Style;
 
@@ -57,6 +58,7 @@ public static class UIStyle
             new Vector2(textLeft + 24f, 16f), label, size.Y * 0.44f, Color.White, bold: true);
         text.OutlineColor = Darker(color, 0.55f);
         text.OutlineWidth = 4f;
+        FitAndTranslate(text);
         return button;
     }
 
@@ -84,12 +86,25 @@ public static class UIStyle
         text.OutlineWidth = Math.Max(3f, fontSize * 0.07f);
         text.ShadowColor = Color.FromArgb(110, 0, 0, 0);
         text.ShadowOffset = new Vector2(0f, -fontSize * 0.08f);
+        FitAndTranslate(text);
         return text;
     }
 
     /// <summary>Dark body text for cards.</summary>
     public static Text Body(Transform parent, string name, AnchorPresets preset, Vector2 position, Vector2 size, string value, float fontSize = 52f) =>
-        UIFactory.CreateText(parent, name, preset, position, size, value, fontSize, Ink, bold: true);
+        FitAndTranslate(UIFactory.CreateText(parent, name, preset, position, size, value, fontSize, Ink, bold: true));
+
+    /// <summary>
+    /// Shows the text in the player's language, kept so when it changes, and lets it wrap or shrink (down to 40 %)
+    /// rather than be cut where a translation runs longer than the English.
+    /// </summary>
+    private static Text FitAndTranslate(Text text)
+    {
+        text.AutoSize = true;
+        text.MinFontSize = Math.Min(text.MinFontSize, text.FontSize * 0.4f);
+        if (text.Value.Length > 0) text.SetLocalized(text.Value);
+        return text;
+    }
 
     /// <summary>A full-screen dark veil that catches every press beneath a pop-in.</summary>
     public static Blocker Veil(Transform parent) => Blocker.Create(parent, Dim, "Veil");
