@@ -41,6 +41,9 @@ public sealed partial class RidingHood
     /// <summary>The icon beside the gauge that pops up and wobbles when the gauge is full.</summary>
     public SceneObject? _appleIcon;
 
+    /// <summary>How full the zone gauge is now.</summary>
+    public float ZoneActualValue => _zoneActualValue;
+
     /// <summary>The zone gauge's full mark.</summary>
     public float ZoneMaxValue => _zoneMaxValue;
 

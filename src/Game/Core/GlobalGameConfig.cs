@@ -21,6 +21,9 @@ public sealed class GlobalGameConfig
     /// <summary>Do not start the event-analytics backend; analytics then counts it ready at once.</summary>
     public bool DeactivateAnalyticsBackend;
 
+    /// <summary>The most analytics events the data folder keeps; older ones are pruned.</summary>
+    public int AnalyticsMaxEvents = 200_000;
+
     /// <summary>Colour of texts.</summary>
     [JsonConverter(typeof(HexColorJsonConverter))]
     public Color TextColor = Color.FromArgb(255, 255, 255, 255);

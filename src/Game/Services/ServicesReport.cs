@@ -27,5 +27,9 @@ internal sealed class ServicesReport : IReportContributor
             if (kind != HapticKind.None) haptics[kind.ToString()] = vibration?.PlayedCount(kind) ?? 0;
         }
         report["haptics"] = haptics;
+
+        TarnelAnalyticsManager? analytics = TarnelAnalyticsManager.HasInstance ? TarnelAnalyticsManager.Instance : null;
+        analytics?.FlushEvents(TimeSpan.FromSeconds(5));
+        report["analytics"] = new JsonObject { ["events"] = analytics?.EventsTracked ?? 0, ["stored"] = analytics?.EventsStored ?? 0 };
     }
 }

@@ -207,7 +207,7 @@ public sealed class TarnelAdsManager : GenericSingleton<TarnelAdsManager>, IRepo
     public void SendAdScoreAnalytics()
     {
         TarnelAnalyticsManager analytics = TarnelAnalyticsManager.Instance;
-        if (analytics.DaysSinceInstall() == 1 && GetTotalAdScore() == 10) analytics.LogCustomAdEvent("Ad_score_10_first_day");
+        if (analytics.DaysSinceInstall() == 1 && GetTotalAdScore() == 10) analytics.LogCustomAdEvent(AdAnalyticsEvents.Ad_score_10_first_day);
     }
 
     public void OnRewardedAdLoadedEvent(bool available)
@@ -216,7 +216,7 @@ public sealed class TarnelAdsManager : GenericSingleton<TarnelAdsManager>, IRepo
         if (!available) return;
         DebugLog.Info(Banner + "OnRewardedAdLoadedEvent ");
         double latency = RewardedVideoRequestTime == DateTime.MinValue ? 0 : (DateTime.Now - RewardedVideoRequestTime).TotalSeconds;
-        TarnelAnalyticsManager.Instance.TrackAdOnLoaded("Fullscreen_loaded", AdType.Rewarded, RewardedVideoAdUnit, latency);
+        TarnelAnalyticsManager.Instance.TrackAdOnLoaded(AdAnalyticsEvents.Fullscreen_loaded, AdType.Rewarded, RewardedVideoAdUnit, latency);
         OnRewardedAdLoaded?.Invoke();
         if (GameManager.HasInstance) GameManager.Instance.OnAdLoaded(actualRewardedPlacement);
     }

@@ -1,55 +1,160 @@
+using System.Globalization;
 using BasketDash.Engine.Diagnostics;
+using BasketDash.Engine.Platform;
+using BasketDash.Game.Characters;
+using BasketDash.Game.Core;
 using BasketDash.Game.Data;
+using BasketDash.Game.Level;
 using BasketDash.Game.Services.Ads;
+using BasketDash.Game.Services.Analytics;
+using BasketDash.Game.UI;
 
 namespace BasketDash.Game.Services;
 
 /// <summary>
-/// The analytics service. There is no analytics backend on the desktop yet: each event goes to the debug log.
+/// Turns the game's moments into named analytics events with named parameters and hands them to the event store
+/// of the data folder. The store opens on a worker at boot; until it is ready, and while the player has not given
+/// consent, events are dropped, not queued.
 /// </summary>
-public sealed class TarnelAnalyticsManager : BootService<TarnelAnalyticsManager>
+public sealed partial class TarnelAnalyticsManager : GenericSingleton<TarnelAnalyticsManager>
 {
-    /// <summary>Reports the end of the session that is closing, with its counters.</summary>
-    public void TrackSessionEnd() => DebugLog.Info("Analytics: session end");
+    private const int Unanswered = 0, Available = 1, Unavailable = 2;
 
-    /// <summary>Reports the start of a new session.</summary>
-    public void TrackSessionStart() => DebugLog.Info("Analytics: session start");
+    /// <summary>The event store is open and takes events.</summary>
+    public static bool IsEventBackendReady;
 
-    /// <summary>Reports the start of a level.</summary>
-    public void TrackLevelStart() => DebugLog.Info("Analytics: level start");
+    /// <summary>The game-analytics and attribution services were started (the desktop has none of its own).</summary>
+    public static bool AreSecondarySdksReady;
 
-    /// <summary>Reports the end of a level.</summary>
-    public void TrackLevelEnd(string victory, bool skipUsed, int nbRevives) =>
-        DebugLog.Info($"Analytics: level end, victory {victory}, skip used {skipUsed}, revives {nbRevives}");
+    /// <summary>The social service's start has completed (the desktop has none).</summary>
+    public static bool IsSocialSdkReady;
 
-    /// <summary>Reports that the win screen was left for the next level.</summary>
-    public void TrackWinningScreen() => DebugLog.Info("Analytics: winning screen");
+    private DateTime _chronoStart;
+    private AnalyticsEventStore? _store;
+    private Task? _opening;
+    private int _answer;
+    private int _eventsTracked;
 
-    /// <summary>Reports a video asked for while none was ready.</summary>
-    public void TrackAdOnMiss(AdType type, string adUnit) => DebugLog.Info($"Analytics: ad missed, {type}, unit '{adUnit}'");
+    public override bool IsPersistant => true;
 
-    /// <summary>Reports a video that became available, with the seconds it took.</summary>
-    public void TrackAdOnLoaded(string eventName, AdType type, string adUnit, double latency) =>
-        DebugLog.Info($"Analytics: {eventName}, {type}, unit '{adUnit}', latency {latency:0.##} s");
+    public static bool IsInitialized => IsEventBackendReady && AreSecondarySdksReady && IsSocialSdkReady;
 
-    /// <summary>Reports a video watched to its reward.</summary>
-    public void TrackAdDisplayed(AdType type, Placement placement) => DebugLog.Info($"Analytics: ad displayed, {type}, {placement}");
+    /// <summary>Raised on the frame thread with every event handed to the store.</summary>
+    public event Action<AnalyticsEvent>? EventTracked;
 
-    /// <summary>Reports a video that failed.</summary>
-    public void TrackAdOnFail(AdType type, Placement placement, string error) =>
-        DebugLog.Info($"Analytics: ad failed, {type}, {placement}: {error}");
+    /// <summary>Events handed to the store in this run.</summary>
+    public int EventsTracked => _eventsTracked;
 
-    /// <summary>Reports a tap on a menu's button, with the value it set (empty when none).</summary>
-    public void TrackButtonTap(string menu, string name, string value) =>
-        DebugLog.Info($"Analytics: button tap, {menu}, {name}, '{value}'");
+    /// <summary>Rows the store wrote in this run.</summary>
+    public int EventsStored => _store?.StoredCount ?? 0;
 
-    /// <summary>Sends an ad event by name.</summary>
-    public void LogCustomAdEvent(string eventName) => DebugLog.Info("Analytics: ad event " + eventName);
+    private static TarnelPlayerData Player => PlayerDataManager.playerData;
 
-    /// <summary>The player's day count: 1 on the day of install.</summary>
-    public int DaysSinceInstall()
+    private static GlobalGameConfig Config => TarnelGameloader.MainGameConfig ?? new GlobalGameConfig();
+
+    /// <summary>
+    /// Starts the services once. The event store opens on a worker; the boot does not wait for it (a slow disk must
+    /// not hold the game), and events tracked before it answers are dropped.
+    /// </summary>
+    public void Initialize()
     {
-        DateTime installed = PlayerDataManager.playerData.TrackingData.DateOfInstall;
-        return installed == DateTime.MinValue ? 1 : (DateTime.Now.Date - installed.Date).Days + 1;
+        if (IsInitialized) return;
+        TarnelGameloader.RegisterComponent();
+        TarnelGameloader.ReportComponentLoaded();
+        IsSocialSdkReady = true;
+        GlobalGameConfig config = Config;
+        if (!IsEventBackendReady && !config.DeactivateAnalyticsBackend && _store is null)
+        {
+            var store = new AnalyticsEventStore(AnalyticsEventStore.PathIn(PlatformServices.App.DataFolder), config.AnalyticsMaxEvents);
+            _store = store;
+            _opening = Task.Run(() => Volatile.Write(ref _answer, store.Open() ? Available : Unavailable));
+        }
+        AreSecondarySdksReady = true;
+        DebugLog.Info("////// Initialize END");
     }
+
+    /// <summary>Waits for the store to write what it was given, at most <paramref name="timeout"/>.</summary>
+    public void FlushEvents(TimeSpan timeout) => _store?.Flush(timeout);
+
+    /// <summary>The player's day count: 1 on the calendar day of install.</summary>
+    public int DaysSinceInstall() => WholeDaysSince(Player.TrackingData.DateOfInstall) + 1;
+
+    public bool IsUserInDay(int day) => day == DaysSinceInstall();
+
+    public void StartChrono() => _chronoStart = PlayerDataManager.LocalNow();
+
+    public TimeSpan EndChrono() => PlayerDataManager.LocalNow() - _chronoStart;
+
+    /// <summary>Whole calendar days from <paramref name="moment"/> to today; 0 for the minimum date.</summary>
+    public static int WholeDaysSince(DateTime moment) =>
+        moment == DateTime.MinValue ? 0 : (PlayerDataManager.LocalNow().Date - moment.Date).Days;
+
+    protected override void OnUpdate()
+    {
+        int answer = Volatile.Read(ref _answer);
+        if (answer == Unanswered) return;
+        Volatile.Write(ref _answer, Unanswered);
+        if (answer == Available) BecomeReady();
+        else DebugLog.Warning("////// Analytics store unavailable: events of this run are dropped.");
+    }
+
+    protected override void OnApplicationQuit()
+    {
+        _opening?.Wait(TimeSpan.FromSeconds(5));
+        _store?.Dispose();
+        _store = null;
+        IsEventBackendReady = AreSecondarySdksReady = IsSocialSdkReady = false;
+        base.OnApplicationQuit();
+    }
+
+    private void BecomeReady()
+    {
+        IsEventBackendReady = true;
+        DebugLog.Info("////// Analytics store ready: " + _store?.Path);
+        AnalyticsData tracking = Player.TrackingData;
+        int today = DaysSinceInstall();
+        if (tracking.DayOfPlayer < today)
+        {
+            tracking.DayOfPlayer = today;
+            TrackFirstDailySession(tracking.LastSessionTime);
+        }
+    }
+
+    /// <summary>Hands an event to the store, when the store is ready (or the event skips that test) and the player has consented.</summary>
+    private void Send(string name, List<AnalyticsParameter> parameters, bool needsReadiness = true)
+    {
+        if (needsReadiness && !IsEventBackendReady) return;
+        if (!Player.TrackingData.HasPlayerGivenGDPRConsent) return;
+        var tracked = new AnalyticsEvent(name, PlayerDataManager.LocalNow(), Player.TrackingData.TotalSessions, parameters);
+        _eventsTracked++;
+        _store?.Enqueue(tracked);
+        EventTracked?.Invoke(tracked);
+    }
+
+    private static string Text(int value) => value.ToString(CultureInfo.InvariantCulture);
+
+    private static string Text(bool value) => value.ToString();
+
+    private static string Text(float value) => value.ToString(CultureInfo.CurrentCulture);
+
+    private static (string Level, string LevelId) LevelNumbers(bool previous)
+    {
+        if (!LevelManager.HasInstance) return ("0", "0");
+        LevelManager levels = LevelManager.Instance;
+        int back = previous ? 1 : 0;
+        return (Text(levels.ActualLevelIDDisplay - back), Text(levels.ActualLevelID - back));
+    }
+
+    private static List<AnalyticsParameter> WithLevel(bool previous, int capacity)
+    {
+        var parameters = new List<AnalyticsParameter>(capacity + 2);
+        (string level, string levelId) = LevelNumbers(previous);
+        parameters.Add(AnalyticsParameter.Of("Level", level));
+        parameters.Add(AnalyticsParameter.Of("Level_ID", levelId));
+        return parameters;
+    }
+
+    private static bool PreviousStateIsWin => GameManager.HasInstance && GameManager.Instance.PreviousGameState == GameState.Win;
+
+    private static string ModeName => (LevelManager.HasInstance ? LevelManager.Instance.CurrentMode : GameMode.Classic).ToString();
 }

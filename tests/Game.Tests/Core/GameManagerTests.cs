@@ -6,6 +6,9 @@ using BasketDash.Game.Level;
 using BasketDash.Game.Services;
 using BasketDash.Game.UI;
 
+using BasketDash.Game.Services.Analytics;
+using BasketDash.Game.Tests.Services;
+
 namespace BasketDash.Game.Tests.Core;
 
 /// <summary>The state machine driven through the real main scene on the fixed 60 Hz clock.</summary>
@@ -26,6 +29,7 @@ public class GameManagerTests : BootFixture
     [Fact]
     public void Start_plays_the_intro_then_the_end_of_the_intro_enters_play()
     {
+        using var analytics = new AnalyticsRecorder(ready: true);
         BootAtLevel(ClassicLevel);
         Ui.PseudoInput = "R";
 
@@ -47,7 +51,7 @@ public class GameManagerTests : BootFixture
         Assert.True(AIManager.Instance.IsSpawning);
         Assert.True(Wolf.Instance.IsMoving);
         RunSeconds(1.1);
-        Assert.Contains("Analytics: level start", Log);
+        analytics.Single("Level_start");
     }
 
     [Fact]
@@ -127,6 +131,7 @@ public class GameManagerTests : BootFixture
     [Fact]
     public void Next_level_covers_builds_uncovers_and_plays_with_the_promised_bonus()
     {
+        using var analytics = new AnalyticsRecorder(ready: true);
         BootAtLevel(ClassicLevel);
         StartAndPlay();
         Game.GameOver(true);
@@ -147,7 +152,7 @@ public class GameManagerTests : BootFixture
         Assert.Equal(GameState.Ingame, Game.ActualGameState);
         Assert.True(Player.Instance.RidingHood.isInvincible);
         Assert.Equal(ClassicLevel + 1, LevelManager.Instance.ActualLevelID);
-        Assert.Contains("Analytics: winning screen", Log);
+        analytics.Single("Winning_Screen");
     }
 
     [Fact]
@@ -229,6 +234,7 @@ public class GameManagerTests : BootFixture
     [Fact]
     public void Skip_counts_the_level_as_won_and_goes_on()
     {
+        using var analytics = new AnalyticsRecorder(ready: true);
         BootAtLevel(ClassicLevel);
         StartAndPlay();
         Game.GameOver(false);
@@ -238,7 +244,9 @@ public class GameManagerTests : BootFixture
 
         Assert.False(Ui.IsGameOverOpen);
         Assert.Equal(ClassicLevel + 1, PlayerDataManager.playerData.Data.ActualLevelIndex);
-        Assert.Contains("Analytics: level end, victory true, skip used True, revives 0", Log);
+        AnalyticsEvent end = analytics.Events.Last(e => e.Name == "Level_end");
+        Assert.Equal(("true", "True", "0"), (end.Text("Victory"), end.Text("Skip_ad"), end.Text("Revive_ad")));
+        Assert.Contains("skipUsed True", Log);
         RunSeconds(GameManager.CoverDuration + GameManager.NextLevelUncoverDuration + 0.1);
         Assert.Equal(GameState.Ingame, Game.ActualGameState);
     }

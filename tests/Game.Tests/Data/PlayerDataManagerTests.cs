@@ -4,6 +4,8 @@ using BasketDash.Game.Core;
 using BasketDash.Game.Data;
 using BasketDash.Game.Services;
 
+using BasketDash.Game.Tests.Services;
+
 namespace BasketDash.Game.Tests.Data;
 
 public class PlayerDataManagerTests : LoggingFixture
@@ -182,6 +184,7 @@ public class PlayerDataManagerTests : LoggingFixture
         session.NbSkinsUsed = 4;
         session.HasBeenToShop = true;
         PlayerDataManager.LocalNow = () => BootTime.AddSeconds(pausedSeconds);
+        using var analytics = new AnalyticsRecorder(ready: true);
 
         Runtime.SetPaused(true);
         Runtime.SetPaused(false);
@@ -192,7 +195,8 @@ public class PlayerDataManagerTests : LoggingFixture
         if (expectNewSession)
         {
             Assert.Equal(BootTime.AddSeconds(pausedSeconds), session.StartDateOfLastSession);
-            Assert.True(Log.IndexOf("Analytics: session end") < Log.IndexOf("Analytics: session start"));
+            Assert.Equal(new[] { "Session_End", "Session_Start" }, analytics.Names);
+            Assert.Equal(("3", "True"), (analytics.Events[0].Text("Eaten"), analytics.Events[0].Text("Visited_shop")));
         }
     }
 

@@ -9,6 +9,8 @@ using BasketDash.Game.Level;
 using BasketDash.Game.Level.Templates;
 using BasketDash.Game.Tests.Core;
 
+using BasketDash.Game.Tests.Services;
+
 namespace BasketDash.Game.Tests.Level;
 
 public class LevelManagerTests : BootFixture
@@ -89,16 +91,16 @@ public class LevelManagerTests : BootFixture
     public void Each_level_start_is_reported_once_a_second_later_even_two_within_a_second()
     {
         BootToMainScene();
-        Log.Clear();
+        using var analytics = new AnalyticsRecorder(ready: true);
 
         Levels.TrackLevelStart();
         RunSeconds(0.5);
         Levels.TrackLevelStart();
         RunSeconds(0.6);
-        Assert.Single(Log, line => line == "Analytics: level start");
+        analytics.Single("Level_start");
         RunSeconds(0.5);
 
-        Assert.Equal(2, Log.Count(line => line == "Analytics: level start"));
+        Assert.Equal(2, analytics.Names.Count(name => name == "Level_start"));
     }
 
     [Fact]

@@ -11,16 +11,19 @@ namespace BasketDash.Game.Tests.Services;
 public class TarnelAdsManagerTests : LoggingFixture
 {
     private readonly VideoOutcomeRecorder _events = new();
+    private readonly AnalyticsRecorder _analytics;
 
     public TarnelAdsManagerTests()
     {
         PlayerDataManager.Initialize();
         TarnelGameloader.MainGameConfig = ContentLibrary.LoadJson<GlobalGameConfig>("GlobalGameConfig");
+        _analytics = new AnalyticsRecorder(ready: true, consent: false);
     }
 
     public override void Dispose()
     {
         _events.Dispose();
+        _analytics.Dispose();
         GameTime.Scale = 1f;
         base.Dispose();
     }
@@ -105,7 +108,7 @@ public class TarnelAdsManagerTests : LoggingFixture
         Assert.Equal((0, 1, 0), _events.Outcomes);
         Assert.Equal(0.5f, GameTime.Scale);
         Assert.Equal(1, ads.Counters.Missed);
-        Assert.Contains("Analytics: ad missed, Rewarded, unit ''", Log);
+        Assert.Equal(("Rewarded", ""), (_analytics.Single("Ad_missed").Text("Ad_type"), _analytics.Single("Ad_missed").Text("Ad_unit")));
         Assert.Contains(Log, line => line.StartsWith("Rewarded video instance failed to load: break-1 // "));
     }
 
@@ -121,7 +124,7 @@ public class TarnelAdsManagerTests : LoggingFixture
         Assert.Equal(1f, GameTime.Scale);
         Assert.False(ads.IsShowing);
         Assert.Equal(1, ads.Counters.Failed);
-        Assert.Contains(Log, line => line.StartsWith("Analytics: ad failed, Rewarded, " + placement));
+        Assert.Equal(placement.ToString(), _analytics.Single("Ad_loaded_failed").Text("Ad_unit"));
     }
 
     [Fact]
@@ -280,9 +283,9 @@ public class TarnelAdsManagerTests : LoggingFixture
             network.Reward();
             network.Close();
         }
-        Assert.Single(Log, line => line == "Analytics: ad event Ad_score_10_first_day");
+        _analytics.Single("Ad_score_10_first_day");
         ads.ShowReward(Placement.Rwd_Shop);
-        Assert.Equal(2, Log.Count(line => line == "Analytics: ad event Ad_score_10_first_day"));
+        Assert.Equal(2, _analytics.Names.Count(name => name == "Ad_score_10_first_day"));
     }
 
     [Fact]
