@@ -86,6 +86,7 @@ internal static class AppCommandLine
         RequireAtLeastOne(Frames);
         Preview.AcceptOnlyFromAmong([.. ScreenPreview.Names]);
         DesktopCommandLine.AddTo(root);
+        root.Subcommands.Add(StatsCommand.Create());
         root.SetAction(parse =>
         {
             HostOptions options = ToOptions(parse);

@@ -1,6 +1,7 @@
 using System.Globalization;
 using BasketDash.Engine.Diagnostics;
 using BasketDash.Engine.Platform;
+using BasketDash.Engine.Timing;
 using BasketDash.Game.Characters;
 using BasketDash.Game.Core;
 using BasketDash.Game.Data;
@@ -29,7 +30,7 @@ public sealed partial class TarnelAnalyticsManager : GenericSingleton<TarnelAnal
     /// <summary>The social service's start has completed (the desktop has none).</summary>
     public static bool IsSocialSdkReady;
 
-    private DateTime _chronoStart;
+    private double _chronoStart;
     private AnalyticsEventStore? _store;
     private Task? _opening;
     private int _answer;
@@ -81,9 +82,13 @@ public sealed partial class TarnelAnalyticsManager : GenericSingleton<TarnelAnal
 
     public bool IsUserInDay(int day) => day == DaysSinceInstall();
 
-    public void StartChrono() => _chronoStart = PlayerDataManager.LocalNow();
+    /// <summary>
+    /// Starts the level chrono on the engine's unscaled clock: the real time of play in the window, and the game's
+    /// own seconds in a headless run, where the fixed clock runs faster than the wall.
+    /// </summary>
+    public void StartChrono() => _chronoStart = GameTime.UnscaledTime;
 
-    public TimeSpan EndChrono() => PlayerDataManager.LocalNow() - _chronoStart;
+    public TimeSpan EndChrono() => TimeSpan.FromSeconds(GameTime.UnscaledTime - _chronoStart);
 
     /// <summary>Whole calendar days from <paramref name="moment"/> to today; 0 for the minimum date.</summary>
     public static int WholeDaysSince(DateTime moment) =>
