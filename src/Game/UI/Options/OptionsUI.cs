@@ -20,7 +20,7 @@ namespace BasketDash.Game.UI.Options;
 /// </summary>
 public sealed class OptionsUI : UIPanel
 {
-    public const string SettingsMenu = "Settings_menu", MainMenuEvent = "Main_menu";
+    public const GameTrackingEvents SettingsMenu = GameTrackingEvents.Settings_menu, MainMenuEvent = GameTrackingEvents.Main_menu;
 
     /// <summary>Each language written in itself, as a player looks for it.</summary>
     public static readonly IReadOnlyDictionary<EFIGSLanguage, string> LanguageNames = new Dictionary<EFIGSLanguage, string>
@@ -232,7 +232,7 @@ public sealed class OptionsUI : UIPanel
     }
 
     /// <summary>What every button of the screen gives first: a light haptic and its analytics tap. Its click sound is the control's own.</summary>
-    private static void Feedback(string name, string value = "", string menu = SettingsMenu)
+    private static void Feedback(string name, string value = "", GameTrackingEvents menu = SettingsMenu)
     {
         VibrationManager.Request(HapticKind.LightImpact);
         if (TarnelAnalyticsManager.HasInstance) TarnelAnalyticsManager.Instance.TrackButtonTap(menu, name, value);

@@ -8,6 +8,8 @@ using BasketDash.Game.Services;
 using BasketDash.Game.UI;
 using BasketDash.Game.UI.Options;
 
+using BasketDash.Game.Tests.Services;
+
 namespace BasketDash.Game.Tests.UI.Options;
 
 public sealed class OptionsUITests : OptionsFixture
@@ -59,12 +61,13 @@ public sealed class OptionsUITests : OptionsFixture
     public void Music_off_mutes_the_music_layer_at_once()
     {
         BootToMainScene();
+        using var analytics = new AnalyticsRecorder(ready: true);
         OpenFromMenu();
         if (!Options.MusicButton!.IsOn) Options.MusicButton.Toggle!.Submit();
         Assert.True(PlayerDataManager.playerData.CommonData.AudioLayerToggle[EAudioLayer.Music]);
         Options.MusicButton.Toggle!.Submit();
         Assert.False(PlayerDataManager.playerData.CommonData.AudioLayerToggle[EAudioLayer.Music]);
-        Assert.Contains(Log, line => line.Contains("Analytics: button tap, Settings_menu, Music, 'False'"));
+        Assert.Equal("Music=False", analytics.Events.Last(e => e.Name == "Settings_menu").Parameters.Single().ToString());
     }
 
     [Fact]
