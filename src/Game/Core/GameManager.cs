@@ -177,6 +177,7 @@ public sealed class GameManager : GenericSingleton<GameManager>
         DebugLog.Info("-----------------------------> StartGame");
         SetupPseudo();
         PlayTag(levelStartTag);
+        if (UIManager.Instance.IsMainMenuOpen) UIManager.Instance.OpenCloseMainMenu(false);
         UIManager.Instance.OpenCloseInGame(true);
         CustomCamera.Instance.PlayTimeline();
         CustomCamera.Instance.ChangeCamera(CurrentMode == GameMode.HideSeek ? CustomCamera.CinematicHideView : CustomCamera.CinematicClassicView);

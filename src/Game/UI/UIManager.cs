@@ -99,7 +99,9 @@ public sealed partial class UIManager : GenericSingleton<UIManager>
 
     public bool IsInGameOpen { get; private set; }
 
-    public bool IsMainMenuOpen { get; private set; }
+    public bool IsMainMenuOpen => _mainMenu?.IsShownOrShowing ?? _mainMenuOpen;
+
+    private bool _mainMenuOpen;
 
     public bool IsShopOpen { get; private set; }
 
@@ -157,7 +159,7 @@ public sealed partial class UIManager : GenericSingleton<UIManager>
     /// <summary>Shows or hides the main menu, then refills the name field with the saved name.</summary>
     public void OpenCloseMainMenu(bool active)
     {
-        IsMainMenuOpen = active;
+        _mainMenuOpen = active;
         Show(_mainMenu, active);
         PseudoInput = PlayerDataManager.playerData.Data.Pseudo ?? "";
     }

@@ -68,7 +68,11 @@ public class UIPanel : Component
 
     private string DeactivateId => _deactivateId ??= SceneObject.InstanceId + "Deactivate";
 
-    protected override void OnCreate() => PanelRegistry.Current.Add(this);
+    protected override void OnCreate()
+    {
+        PanelRegistry.Current.Add(this);
+        if (!_startStateRequested) DeactivateControl();
+    }
 
     protected override void OnStart()
     {
