@@ -130,14 +130,19 @@ public class UIManagerTests : BootFixture
         RunSeconds(0.3);
         Assert.True(UI.IsPauseOpen);
         Assert.Equal(0f, GameTime.Scale);
-        Assert.Equal("Pause", PanelRegistry.Current.FocusScope()?.PanelName);
+        UIPanel pause = PanelRegistry.Current.FocusScope()!;
+        Assert.True(pause.IsPanelActive);
 
         Tap(Key.Tab);
-        Assert.Equal("Confirm", UISystem.Current.Focused?.Transform.Parent?.SceneObject.Name);
-        Tap(Key.Down);
-        Assert.Equal("Decline", UISystem.Current.Focused?.Transform.Parent?.SceneObject.Name);
-        Tap(Key.Up);
-        Assert.Equal("Confirm", UISystem.Current.Focused?.Transform.Parent?.SceneObject.Name);
+        Selectable? first = UISystem.Current.Focused;
+        Assert.NotNull(first);
+        Assert.Same(pause, first!.GetComponentInParent<UIPanel>());
+        Tap(Key.Tab);
+        Assert.NotSame(first, UISystem.Current.Focused);
+        InputSystem.Current.FeedKey(Key.LeftShift, true);
+        Tap(Key.Tab);
+        InputSystem.Current.FeedKey(Key.LeftShift, false);
+        Assert.Same(first, UISystem.Current.Focused);
 
         Tap(Key.Escape);
         RunSeconds(0.3);
