@@ -221,6 +221,7 @@ public sealed partial class UIManager : GenericSingleton<UIManager>
     /// <summary>The answer to the invitation: the shop, or the pop-in closed.</summary>
     public void InvitedToShop(bool goToShop)
     {
+        TarnelAnalyticsManager.Instance.TrackShopPopUp(goToShop);
         if (goToShop) GameManager.Instance.OpenCloseShop(true);
         else Show(_invitedToShop, false);
     }

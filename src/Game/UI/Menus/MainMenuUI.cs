@@ -4,6 +4,7 @@ using BasketDash.Engine.Tweening;
 using BasketDash.Engine.UI;
 using BasketDash.Game.Core;
 using BasketDash.Game.Services;
+using BasketDash.Game.UI.Options;
 using BasketDash.Game.UI.Panels;
 
 namespace BasketDash.Game.UI.Menus;
@@ -15,7 +16,7 @@ namespace BasketDash.Game.UI.Menus;
 public sealed class MainMenuUI : UIPanel
 {
     /// <summary>The options screen opened from the menu.</summary>
-    public UIPanel? OptionsScreen;
+    public OptionsUI? OptionsScreen;
 
     /// <summary>The start-with-bonus video button.</summary>
     public Button? _bonusStartButton;
@@ -44,6 +45,7 @@ public sealed class MainMenuUI : UIPanel
 
     public override Tween ShowAnimation()
     {
+        OptionsScreen?.Init();
         PlayTag(GameManager.gameStartTag);
         return base.ShowAnimation();
     }
@@ -69,6 +71,7 @@ public sealed class MainMenuUI : UIPanel
     {
         GameManager game = GameManager.Instance;
         if (game.ActualGameState is GameState.Cinematic or GameState.Win || OptionsScreen is null) return;
+        VibrationManager.Request(HapticKind.LightImpact);
         PlayTag(GameManager.btnMainTag);
         DeactivatePanel();
         OptionsScreen.ActivatePanel();

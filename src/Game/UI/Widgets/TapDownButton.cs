@@ -1,6 +1,7 @@
 using BasketDash.Engine.Input;
 using BasketDash.Engine.Objects;
 using BasketDash.Engine.UI;
+using BasketDash.Game.Services;
 using BasketDash.Game.UI.Panels;
 
 namespace BasketDash.Game.UI.Widgets;
@@ -17,5 +18,6 @@ public sealed class TapDownButton : Component
         UISystem ui = UISystem.Current;
         if (ui.PressStartedOverUI || ui.IsPointerOverUI()) return;
         OnTapDown?.Invoke();
+        TarnelAnalyticsManager.Instance.TrackButtonTap(GameTrackingEvents.Main_menu, "Launch_game", "");
     }
 }
