@@ -74,6 +74,7 @@ public static class GameSetup
         girl.Bubble = SpeechBubbleBuilder.Build("SpeechBubble");
         girl._bubbleOffset = new Vector3(0f, 2.2f, 0f);
         Manager<InputManager>();
+        Manager<ControlSchemeTracker>();
         Manager<VibrationManager>();
         TouchJoystick2.Build();
         TapToContinue.Build();

@@ -1,9 +1,13 @@
+using System.Numerics;
+using BasketDash.Engine.Input;
 using BasketDash.Engine.Timing;
+using BasketDash.Engine.UI;
 using BasketDash.Game.Characters;
 using BasketDash.Game.Core;
 using BasketDash.Game.Data;
 using BasketDash.Game.Level;
 using BasketDash.Game.UI;
+using BasketDash.Game.UI.PopIns;
 
 namespace BasketDash.Game.Tests.Core;
 
@@ -67,5 +71,35 @@ public class HideLessonTests : BootFixture
         Assert.False(UIManager.Instance.IsHideTutoOpen);
         Assert.Equal(1f, GameTime.Scale);
         Assert.True(Round.IsCounting);
+    }
+
+    [Theory]
+    [InlineData(ControlScheme.Keyboard, "W A S D", "Let's go! (Space)")]
+    [InlineData(ControlScheme.Gamepad, "left stick", "Let's go! (A)")]
+    [InlineData(ControlScheme.Mouse, "Drag to find them", "Let's go!")]
+    public void The_pop_in_names_the_controls_the_player_last_touched(ControlScheme scheme, string bodyPart, string button)
+    {
+        StartFirstHideAndSeek();
+        InputSystem input = InputSystem.Current;
+        input.FeedKey(Key.A, true);
+        RunFrames(1);
+        input.FeedKey(Key.A, false);
+        RunFrames(1);
+        switch (scheme)
+        {
+            case ControlScheme.Gamepad:
+                input.FeedLeftStick(new Vector2(0.8f, 0f));
+                break;
+            case ControlScheme.Mouse:
+                input.FeedPointer(new Vector2(20f, 20f), true);
+                break;
+        }
+        RunFrames(2);
+
+        Assert.Equal(scheme, ControlSchemeTracker.Instance.Current);
+        List<Text> texts = UIManager.Instance._hideTutoPanel!.GetComponentsInChildren<ControlHintText>()
+            .Select(hint => hint.GetComponent<Text>()!).ToList();
+        Assert.Contains(texts, text => text.Value.Contains(bodyPart));
+        Assert.Contains(texts, text => text.Value == button);
     }
 }

@@ -14,6 +14,7 @@ public static class PopInBuilder
         PopIn dash = PopIn.Build(canvas, "DashTuto", "Dash!", GameIcon.Dash,
             "Let go to dash into the hood ahead and grab what it carries!", "Dash!");
         dash.Confirm.OnClick += () => FTUEManager.Instance.DashResumeAction();
+        ShowControls(dash, LessonHints.Dash, LessonHints.DashButton);
         BackWhenShown(dash, dash.Confirm);
         ui._dashTutoPanel = dash.Panel;
         ui._btnOkDashTuto = RootOf(dash.Confirm);
@@ -21,6 +22,8 @@ public static class PopInBuilder
         PopIn hide = PopIn.Build(canvas, "HideTuto", "Hide and seek", GameIcon.Hood,
             "Now you seek! The hoods hide while you count to five. Dash into every one before the clock runs out.", "Let's go!");
         hide.Confirm.OnClick += () => FTUEManager.Instance.HideResumeAction();
+        ShowControls(hide, LessonHints.Hide, LessonHints.HideButton);
+        HideAndSeekPicture.Show(hide.Picture);
         BackWhenShown(hide, hide.Confirm);
         ui._hideTutoPanel = hide.Panel;
         ui._btnOkHideTuto = RootOf(hide.Confirm);
@@ -40,6 +43,13 @@ public static class PopInBuilder
         BackWhenShown(offer, offer.Decline);
         ui._specialOfferPanel = offer.Panel;
         ui._btnNoThanksOffer = RootOf(offer.Decline);
+    }
+
+    /// <summary>A lesson's words and button speak of the controls the player holds.</summary>
+    private static void ShowControls(PopIn popIn, Func<ControlScheme, string> body, Func<ControlScheme, string> button)
+    {
+        ControlHintText.On(popIn.Body, body);
+        if (popIn.Confirm.GetComponentInChildren<Text>() is { } label) ControlHintText.On(label, button);
     }
 
     /// <summary>Escape or East press <paramref name="button"/>, once it has grown in.</summary>
