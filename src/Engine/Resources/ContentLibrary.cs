@@ -1,6 +1,9 @@
+using System.Text;
 using System.Text.Json;
-using CsvHelper;
 using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
+using BasketDash.Engine.Files;
+using CsvHelper;
 
 namespace BasketDash.Engine.Resources;
 
@@ -10,6 +13,11 @@ namespace BasketDash.Engine.Resources;
 /// </summary>
 public static class ContentLibrary
 {
+    /// <summary>The largest content file that is read; the biggest level is some 15 KB.</summary>
+    public const long MaxFileBytes = 4 * 1024 * 1024;
+
+    private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+
     private static string? _root;
 
     /// <summary>JSON settings for content: field names match regardless of case, comments and trailing commas allowed.</summary>
@@ -43,17 +51,22 @@ public static class ContentLibrary
 
     public static bool Exists(string resourcePath, string extension = ".json") => File.Exists(FullPath(resourcePath, extension));
 
+    /// <summary>
+    /// The text of a content file: a regular file of at most <see cref="MaxFileBytes"/>, read as UTF-8. Anything
+    /// else (missing, a folder, a device or pipe, too large, not text) is a <see cref="ContentException"/> naming it.
+    /// </summary>
     public static string LoadText(string resourcePath, string extension = ".json")
     {
         string path = FullPath(resourcePath, extension);
-        if (!File.Exists(path)) throw new ContentException(Relative(path), null, "file not found");
+        FileReadResult read = BoundedFile.Read(path, MaxFileBytes);
+        if (!read.IsRead) throw new ContentException(Relative(path), null, read.Status == FileReadStatus.Missing ? "file not found" : read.Problem);
         try
         {
-            return File.ReadAllText(path);
+            return StrictUtf8.GetString(read.Bytes!).TrimStart('\uFEFF');
         }
-        catch (IOException ex)
+        catch (DecoderFallbackException ex)
         {
-            throw new ContentException(Relative(path), null, ex.Message, ex);
+            throw new ContentException(Relative(path), null, "the file is not UTF-8 text", ex);
         }
     }
 
@@ -61,13 +74,20 @@ public static class ContentLibrary
     /// Reads and deserializes a JSON asset, with <see cref="JsonOptions"/> unless a content kind brings its own;
     /// a syntax or type error names the file and the JSON path.
     /// </summary>
-    public static T LoadJson<T>(string resourcePath, JsonSerializerOptions? options = null)
+    public static T LoadJson<T>(string resourcePath, JsonSerializerOptions? options = null) =>
+        ParseJson(resourcePath, text => JsonSerializer.Deserialize<T>(text, options ?? JsonOptions));
+
+    /// <summary>Reads a JSON asset through compiled metadata, with the same errors as the other overload.</summary>
+    public static T LoadJson<T>(string resourcePath, JsonTypeInfo<T> typeInfo) =>
+        ParseJson(resourcePath, text => JsonSerializer.Deserialize(text, typeInfo));
+
+    private static T ParseJson<T>(string resourcePath, Func<string, T?> deserialize)
     {
         string text = LoadText(resourcePath, ".json");
         string file = DisplayPath(resourcePath);
         try
         {
-            return JsonSerializer.Deserialize<T>(text, options ?? JsonOptions) ?? throw new ContentException(file, null, "the file holds null");
+            return deserialize(text) ?? throw new ContentException(file, null, "the file holds null");
         }
         catch (JsonException ex)
         {

@@ -17,7 +17,8 @@ namespace BasketDash.Game.Core;
 /// ingredients it lacks (or the zones), knocks down rivals that carry what it needs, hides in a bush when the wolf
 /// closes in, dashes down clear stretches and heads for the house once ready. On the menu and the pop-ins it clicks the
 /// screen's default button where it is drawn; between levels it taps to go on.
-/// How soon it notices the wolf varies from level to level, so it loses some levels too.
+/// How soon it notices the wolf varies from level to level and from try to try, so it loses some levels too and
+/// plays a lost level differently when it tries again.
 /// </summary>
 public sealed class AutoPlayer : Component
 {
@@ -35,7 +36,10 @@ public sealed class AutoPlayer : Component
     private Vector3 _lastPosition;
     private float _stuckFor;
     private int _skillFor = -1;
+    private int _skillRetries;
     private float _alertRadius;
+    private float _dashCooldown = DashCooldown;
+    private bool _sidestepLeft;
     private Vector2 _sidestep;
 
     /// <summary>Levels to play before the run ends; 0 plays on without end.</summary>
@@ -132,7 +136,7 @@ public sealed class AutoPlayer : Component
         if (_dashIn <= 0f && WantsDash(hood, me, target, wolfDistance, threatened))
         {
             _finger.Dash(direction);
-            _dashIn = DashCooldown;
+            _dashIn = _dashCooldown;
         }
     }
 
@@ -231,7 +235,7 @@ public sealed class AutoPlayer : Component
             _stuckFor = 0f;
             _sidestepFor = 0.5f;
             Vector3 side = Vector3.Cross(Vector3.UnitY, toward.NormalizedOrZero());
-            _sidestep = (GameTime.FrameCount & 1) == 0 ? new Vector2(side.X, side.Z) : new Vector2(-side.X, -side.Z);
+            _sidestep = ((GameTime.FrameCount & 1) == 0) == _sidestepLeft ? new Vector2(side.X, side.Z) : new Vector2(-side.X, -side.Z);
         }
 
         NavigationSystem navigation = NavigationSystem.Current;
@@ -298,12 +302,28 @@ public sealed class AutoPlayer : Component
         return best;
     }
 
-    /// <summary>How close the wolf may come before it is noticed, drawn once per level from the level number.</summary>
+    /// <summary>
+    /// How close the wolf may come before it is noticed and how often to dash, drawn once per try of a level from the
+    /// level number and the losses in a row on it: a retry plays the same layout differently, warier each time.
+    /// </summary>
     private void ChooseSkill(Level.Level level)
     {
-        if (level.LayoutSeed == _skillFor) return;
+        int retries = LossesInARow(level.LayoutSeed);
+        if (level.LayoutSeed == _skillFor && retries == _skillRetries) return;
         _skillFor = level.LayoutSeed;
+        _skillRetries = retries;
         uint h = (uint)level.LayoutSeed * 2654435761u;
-        _alertRadius = 3f + (h >> 28) * 0.4f;
+        if (retries > 0) h = (h ^ ((uint)retries * 40503u)) * 2246822519u;
+        _alertRadius = 3f + (h >> 28) * 0.4f + Math.Min(retries, 6) * 0.75f;
+        _dashCooldown = DashCooldown * (1f + Math.Min(retries, 4) * 0.5f);
+        _sidestepLeft = ((h >> 8) & 1) == 0;
+    }
+
+    private static int LossesInARow(int number)
+    {
+        IReadOnlyList<LevelRecord> levels = LevelRecorder.Instance.Levels;
+        int losses = 0;
+        for (int i = levels.Count - 1; i >= 0 && !levels[i].Won && levels[i].Number == number; i--) losses++;
+        return losses;
     }
 }

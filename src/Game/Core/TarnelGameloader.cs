@@ -5,6 +5,7 @@ using BasketDash.Engine.Resources;
 using BasketDash.Engine.Runtime;
 using BasketDash.Engine.Timing;
 using BasketDash.Game.Data;
+using BasketDash.Game.Level.Templates;
 using BasketDash.Game.Data.Localization;
 using BasketDash.Game.Services;
 
@@ -36,6 +37,9 @@ public sealed class TarnelGameloader : Component
 
     /// <summary>Services that registered themselves.</summary>
     public static int RequiredNumberOfLoadedComponents;
+
+    private const string GameConfigsFolder = "GameConfigs";
+    private const string GlobalConfigPath = "GlobalGameConfig";
 
     private static bool isLoadingInited;
 
@@ -113,14 +117,22 @@ public sealed class TarnelGameloader : Component
         isLoadingInited = false;
     }
 
+    private static GameConfig LoadTierConfig(string path)
+    {
+        GameConfig config = ContentLibrary.LoadJson(path, ContentJsonContext.Default.GameConfig);
+        GameConfigValidator.Validate(config, ContentLibrary.DisplayPath(path));
+        return config;
+    }
+
     private static void LoadConfigurations()
     {
-        GameConfigs = ContentLibrary.List("GameConfigs").Select(path => ContentLibrary.LoadJson<GameConfig>(path)).ToList();
-        MainGameConfig = ContentLibrary.LoadJson<GlobalGameConfig>("GlobalGameConfig");
+        GameConfigs = ContentLibrary.List(GameConfigsFolder).Select(LoadTierConfig).ToList();
+        MainGameConfig = ContentLibrary.LoadJson(GlobalConfigPath, ContentJsonContext.Default.GlobalGameConfig);
+        GameConfigValidator.Validate(MainGameConfig, ContentLibrary.DisplayPath(GlobalConfigPath), EngineRuntime.Current.Scenes);
         HardwareInfo hardware = PlatformServices.App.Hardware;
         EGameConfigType tier = ChooseTier(MainGameConfig, hardware);
         CurrentGameConfig = GameConfigs.FirstOrDefault(c => c.Type == tier)
-            ?? throw new ContentException("content/GameConfigs", "Type", $"no configuration of type {tier}");
+            ?? throw new ContentException($"content/{GameConfigsFolder}", "Type", $"no file of the folder has the type {tier}");
         DebugLog.Info($"Hardware tier {tier}: {hardware.SystemMemoryMb} MB memory, {hardware.ProcessorCount} processors, "
             + $"{hardware.GraphicsMemoryMb} MB graphics memory, shader level {hardware.ShaderLevel}");
     }

@@ -81,7 +81,7 @@ public sealed class PlayerDataManager : GenericSingleton<PlayerDataManager>, IRe
         if (_keepOffDisk) return;
         try
         {
-            string json = JsonSerializer.Serialize(playerData, Utilities.JsonOptions);
+            string json = JsonSerializer.Serialize(playerData, SaveJsonContext.Default.TarnelPlayerData);
             string hash = Utilities.GenerateUniqueId(json);
             if (hash == prevDataHash) return;
             UseDefaultSaveLocation();
@@ -222,5 +222,5 @@ public sealed class PlayerDataManager : GenericSingleton<PlayerDataManager>, IRe
         Utilities.SavePath = Path.Combine(Engine.Platform.PlatformServices.App.DataFolder, "Save");
     }
 
-    private static string Fingerprint(TarnelPlayerData data) => Utilities.GenerateUniqueId(JsonSerializer.Serialize(data, Utilities.JsonOptions));
+    private static string Fingerprint(TarnelPlayerData data) => Utilities.GenerateUniqueId(JsonSerializer.Serialize(data, SaveJsonContext.Default.TarnelPlayerData));
 }

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
 using BasketDash.Engine.Diagnostics;
 using BasketDash.Engine.Files;
 using BasketDash.Engine.Platform;
@@ -53,8 +54,15 @@ public static partial class Utilities
     /// <summary>The largest save file that is read; the player's record takes a few kilobytes.</summary>
     public const long MaxSaveFileBytes = 1024 * 1024;
 
-    /// <summary>JSON settings for documents and copied values: public fields included.</summary>
-    internal static readonly JsonSerializerOptions JsonOptions = new() { IncludeFields = true };
+    /// <summary>
+    /// JSON settings for documents and copied values: public fields included; the player's record goes through its
+    /// compiled metadata, any other value through reflection.
+    /// </summary>
+    internal static readonly JsonSerializerOptions JsonOptions = new()
+    {
+        IncludeFields = true,
+        TypeInfoResolver = JsonTypeInfoResolver.Combine(SaveJsonContext.Default, new DefaultJsonTypeInfoResolver()),
+    };
 
     /// <summary>
     /// Writes <paramref name="data"/> under <paramref name="key"/>, replacing the old file only once the new one is

@@ -1,4 +1,3 @@
-using System.Text.Json;
 using BasketDash.Engine.Resources;
 using BasketDash.Game.Level.Templates;
 
@@ -9,14 +8,9 @@ public static class AmbianceLibrary
 {
     public const string ResourcePath = "Ambiances";
 
-    private static readonly JsonSerializerOptions JsonOptions = new(LevelTemplateLoader.JsonOptions)
-    {
-        Converters = { new HexColorJsonConverter() },
-    };
-
     public static IReadOnlyList<AmbiancePreset> Load(string resourcePath = ResourcePath)
     {
-        List<AmbiancePreset> presets = ContentLibrary.LoadJson<List<AmbiancePreset>>(resourcePath, JsonOptions);
+        List<AmbiancePreset> presets = ContentLibrary.LoadJson(resourcePath, ContentJsonContext.Default.ListAmbiancePreset);
         string file = ContentLibrary.DisplayPath(resourcePath);
         if (presets.Count == 0) throw new ContentException(file, null, "at least one ambiance preset is needed");
         for (int i = 0; i < presets.Count; i++)

@@ -1,4 +1,5 @@
 using BasketDash.Engine.Resources;
+using BasketDash.Engine.Tests.Files;
 
 namespace BasketDash.Engine.Tests.Resources;
 
@@ -46,6 +47,31 @@ public sealed class ContentLibraryTests : IDisposable
         Assert.Equal("content/Configs/Bad.json", ex.File);
         Assert.StartsWith(field, ex.Field);
         Assert.Contains("content/Configs/Bad.json", ex.Message);
+    }
+
+    [Theory]
+    [InlineData("directory")]
+    [InlineData("fifo")]
+    [InlineData("device")]
+    [InlineData("empty")]
+    public void Anything_but_a_regular_file_names_the_file_without_blocking(string kind)
+    {
+        HostileFile.Make(Path.Combine(_root, "Levels", "Level_03.json"), kind);
+
+        var ex = Assert.Throws<ContentException>(() => ContentLibrary.LoadText("Levels/Level_03"));
+
+        Assert.Equal("content/Levels/Level_03.json", ex.File);
+    }
+
+    [Fact]
+    public void A_file_past_the_ceiling_or_not_utf8_names_the_file()
+    {
+        Directory.CreateDirectory(Path.Combine(_root, "Levels"));
+        File.WriteAllBytes(Path.Combine(_root, "Levels", "Huge.json"), new byte[ContentLibrary.MaxFileBytes + 1]);
+        File.WriteAllBytes(Path.Combine(_root, "Levels", "Latin1.json"), new byte[] { 0x7B, 0xE9, 0x7D });
+
+        Assert.Contains("more than", Assert.Throws<ContentException>(() => ContentLibrary.LoadText("Levels/Huge")).Message);
+        Assert.Equal("content/Levels/Latin1.json", Assert.Throws<ContentException>(() => ContentLibrary.LoadText("Levels/Latin1")).File);
     }
 
     [Fact]

@@ -55,11 +55,19 @@ public class LevelTemplateLoaderTests
     [InlineData("""{ "possibleModes": ["Classic"], BODY, "coins": [[9, 0.6, 3]] }""", "coins[0]")]
     [InlineData("""{ "possibleModes": ["Zones"], BODY, "safezones": [{ "position": [0, 0, 40] }] }""", "safezones[0].position")]
     [InlineData("""{ "possibleModes": ["Classic"], BODY, "maxCoins": 1 }""", "maxCoins")]
+    [InlineData("""{ "possibleModes": ["Classic"], "grounds": { "0": { "left": [-6, 0, 0], "right": [2147483647, 0, 0] } }, "points": { "ingredient": [[0,0,1],[0,0,2],[0,0,3]], "aiSpawnClassic": [[0,0,1],[0,0,2]] } }""", "grounds.0.right")]
+    [InlineData("""{ "possibleModes": ["Classic"], BODY, "coins": [[0, 1e39, 3]] }""", "coins[0]")]
+    [InlineData("""{ "possibleModes": ["Classic"], BODY, "coins": null }""", "coins")]
+    [InlineData("""{ "possibleModes": ["Classic"], BODY, "plates": [PLATES41] }""", "plates")]
+    [InlineData("""{ "possibleModes": ["Classic"], BODY, "plates": [{ "kind": 99, "position": [0, 0, 3] }] }""", "plates[0].kind")]
+    [InlineData("""{ "possibleModes": ["Classic"], BODY, "obstacles": [{ "kind": "Boulder", "position": [0, 0, 3], "size": [1, 1e30, 1] }] }""", "obstacles[0].size.y")]
+    [InlineData("""{ "possibleModes": ["Classic"], BODY, "scenery": [{ "kind": "Tree", "position": [5000, 0, 3] }] }""", "scenery[0].position")]
     [InlineData("""{ "possibleModes": ["Classic"] }""", "$")]
     public void A_broken_template_names_its_file_and_field(string json, string field)
     {
         using var content = new TemporaryContent();
-        content.Write("Levels/Level_07", json.Replace("BODY", ValidBody));
+        string plates = string.Join(", ", Enumerable.Repeat("""{ "kind": "Speed", "position": [0, 0, 5] }""", LevelTemplateLimits.MaxPlates + 1));
+        content.Write("Levels/Level_07", json.Replace("BODY", ValidBody).Replace("PLATES41", plates));
 
         ContentException error = Assert.Throws<ContentException>(() => LevelTemplateLoader.Load("Levels/Level_07", 7));
 

@@ -1,4 +1,3 @@
-using System.Text.Json;
 using BasketDash.Engine.Resources;
 
 namespace BasketDash.Game.Level.Templates;
@@ -8,12 +7,6 @@ public static class LevelTemplateLoader
 {
     /// <summary>The content folder of the ordinary level list.</summary>
     public const string Folder = "Levels";
-
-    /// <summary>Content options plus positions written as [x, y, z].</summary>
-    public static readonly JsonSerializerOptions JsonOptions = new(ContentLibrary.JsonOptions)
-    {
-        Converters = { new Vector3JsonConverter() },
-    };
 
     /// <summary>Every template of <paramref name="folder"/>; the list index is the template index.</summary>
     public static IReadOnlyList<LevelTemplate> LoadAll(string folder = Folder)
@@ -28,7 +21,7 @@ public static class LevelTemplateLoader
     /// <summary>One template, validated for its place <paramref name="index"/> in the level list.</summary>
     public static LevelTemplate Load(string resourcePath, int index)
     {
-        LevelTemplate level = ContentLibrary.LoadJson<LevelTemplate>(resourcePath, JsonOptions);
+        LevelTemplate level = ContentLibrary.LoadJson(resourcePath, ContentJsonContext.Default.LevelTemplate);
         LevelTemplateValidator.Validate(level, ContentLibrary.DisplayPath(resourcePath), index);
         return level;
     }

@@ -15,6 +15,7 @@ public static class LevelTemplateValidator
     {
         void Fail(string field, string problem) => throw new ContentException(file, field, problem);
 
+        LevelTemplateLimits.Check(level, Fail);
         if (level.GroundZSize <= 0) Fail("groundZSize", $"must be positive, not {level.GroundZSize}");
         if (level.Grounds.Count == 0) Fail("grounds", "a level needs at least one ground piece");
         for (int i = 0; i < level.Grounds.Count; i++)

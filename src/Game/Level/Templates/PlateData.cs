@@ -5,10 +5,10 @@ namespace BasketDash.Game.Level.Templates;
 /// <summary>A floor plate: a speed burst or an electric stun, with its cool-down.</summary>
 public sealed class PlateData
 {
-    public required PlateType Kind { get; init; }
+    public required PlateType Kind { get; set; }
 
-    public required Vector3 Position { get; init; }
+    public required Vector3 Position { get; set; }
 
     /// <summary>Seconds the plate stays dark after firing.</summary>
-    public float Cooldown { get; init; } = 5f;
+    public float Cooldown { get; set; } = 5f;
 }
