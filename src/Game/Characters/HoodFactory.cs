@@ -43,6 +43,7 @@ public static class HoodFactory
         trigger.Height = 1.6f;
         trigger.Center = new Vector3(0f, 0.8f, 0f);
         root.AddComponent<RunningCharacter>();
+        root.AddComponent<BodySeparation>();
         RidingHood hood = root.AddComponent<RidingHood>();
 
         SceneObject graph = ModelParts.Node(root.Transform, "Graph", Vector3.Zero).SceneObject;

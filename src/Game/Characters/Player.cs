@@ -53,6 +53,13 @@ public sealed class Player : GenericSingleton<Player>, ITriggerListener
     public float _speedUp = 1.5f;
     private bool _isDead;
 
+    /// <summary>How far and for how long the wolf's bite throws her, away from it.</summary>
+    public const float BiteThrowDistance = 1.6f, BiteThrowSeconds = 0.35f;
+
+    private const string BiteThrowRoutine = "BiteThrow";
+    private Vector3 _biteThrowDirection;
+    private float _biteThrown;
+
     /// <summary>The player's speech bubble.</summary>
     public TextBubbleUI? Bubble;
 
@@ -251,6 +258,7 @@ public sealed class Player : GenericSingleton<Player>, ITriggerListener
     {
         if (!GameManager.IsIngame) return;
         Wolf.Instance.Bite(Transform.Position);
+        ThrowAwayFrom(Wolf.Instance.Transform.Position);
         if (FTUEManager.Instance.IsFTUE) FTUEManager.Instance.ResetData();
         CustomCamera.Instance.Shake(CustomCamera.HitShakeSeconds, CustomCamera.HitShakeAmplitude);
         GameFeedback.Give(GameManager.biteTag, HapticKind.Failure);
@@ -260,6 +268,28 @@ public sealed class Player : GenericSingleton<Player>, ITriggerListener
         PlayerDataManager.playerData.SessionData.NbEatenByWolf++;
         PlayerDataManager.SavePlayerData();
         GameManager.Instance.GameOver(false);
+    }
+
+    // The bite knocks her down and throws her back from the wolf, facing it, instead of leaving her inside its jaws.
+    private void ThrowAwayFrom(Vector3 wolf)
+    {
+        Vector3 away = (Transform.Position - wolf).Flat();
+        _biteThrowDirection = away.LengthSquared() > 1e-6f ? Vector3.Normalize(away) : -Transform.Forward.Flat().NormalizedOrZero();
+        if (_biteThrowDirection != Vector3.Zero) Transform.Rotation = Angles.LookRotation(-_biteThrowDirection, Vector3.UnitY);
+        _animatorController?.StateRunning(false);
+        _animatorController?.StateTackled(true);
+        _biteThrown = 0f;
+        StartProgress<Player>(BiteThrowRoutine, BiteThrowSeconds, static (player, t) => player.StepBiteThrow(t));
+    }
+
+    // Fast at first and slowing to a stop, covering the whole distance by the end.
+    private void StepBiteThrow(float t)
+    {
+        float share = 1f - (1f - t) * (1f - t);
+        Vector3 step = _biteThrowDirection * (BiteThrowDistance * (share - _biteThrown));
+        _biteThrown = share;
+        if (_controller is { IsActiveAndEnabled: true }) _controller.Move(step);
+        else Transform.Position += step;
     }
 
     /// <summary>The seek clock ran out: the level is lost.</summary>
@@ -313,6 +343,7 @@ public sealed class Player : GenericSingleton<Player>, ITriggerListener
             WinnerRank = 0;
             _safeZoneEntryTime = TimeSpan.Zero;
         }
+        StopRoutine(BiteThrowRoutine);
         Transform.Rotation = Quaternion.Identity;
         _isDead = false;
         RidingHood.ResetData(revive);

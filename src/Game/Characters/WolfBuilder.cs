@@ -59,6 +59,7 @@ public static class WolfBuilder
         body.Height = 1.3f;
         body.Center = new Vector3(0f, 0.65f, 0f);
         root.AddComponent<SteeringContext>().Radius = 0.6f;
+        root.AddComponent<BodySeparation>().Radius = BodySeparation.WolfRadius;
         root.AddComponent<NavAgent>();
         root.AddComponent<PathFollowBehaviour>();
         CustomMotionController mover = root.AddComponent<CustomMotionController>();

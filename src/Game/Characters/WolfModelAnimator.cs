@@ -62,7 +62,7 @@ public sealed class WolfModelAnimator : Component
         float jitter = MathF.Sin(_clock * 55f) * 0.06f * _stun;
         float bite = _biteLeft > 0f ? MathF.Sin(_biteLeft / BiteSeconds * MathF.PI) : 0f;
 
-        parts.Pivot.LocalPosition = new Vector3(jitter, bob - 0.18f * _stun, 0.25f * bite);
+        parts.Pivot.LocalPosition = new Vector3(jitter, bob - 0.18f * _stun, 0.45f * bite);
         parts.Pivot.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, jitter * 2f);
         parts.Body.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, 0.08f * gallop - 0.12f * bite);
         parts.Head.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -0.1f * gallop + 0.35f * bite + 0.3f * _stun);

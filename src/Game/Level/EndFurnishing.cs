@@ -4,6 +4,7 @@ using BasketDash.Engine.Animation;
 using BasketDash.Engine.Mathematics;
 using BasketDash.Engine.Objects;
 using BasketDash.Engine.Rendering;
+using BasketDash.Game.Characters;
 using BasketDash.Game.Core;
 
 namespace BasketDash.Game.Level;
@@ -76,6 +77,9 @@ public static class EndFurnishing
     {
         Transform granny = ModelParts.Node(end.Transform, "Granny", position);
         granny.LocalRotation = Angles.FromEuler(0f, 180f, 0f);
+        BodySeparation standing = granny.SceneObject.AddComponent<BodySeparation>();
+        standing.Radius = BodySeparation.GrannyRadius;
+        standing.IsFixed = true;
         Transform body = ModelParts.Node(granny, "Body", Vector3.Zero);
         ModelParts.Shape(body, MeshShape.Cone, Dress, new Vector3(0f, 0.5f, 0f), new Vector3(0.8f, 1f, 0.7f), segments: 8);
         ModelParts.Shape(body, MeshShape.Cone, Apron, new Vector3(0f, 0.42f, 0.2f), new Vector3(0.5f, 0.7f, 0.34f), segments: 8);
