@@ -22,4 +22,6 @@ public enum SoundKind
     Rustle,
     Bump,
     Boost,
+    SlideUp,
+    SlideDown,
 }

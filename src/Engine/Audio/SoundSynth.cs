@@ -42,6 +42,8 @@ public static class SoundSynth
         SoundKind.Pickup => Render(0.3f, (t, n) => (Sine(Sweep(t, 0.3f, 520, 1560)) * 0.6f + Sine(2 * Sweep(t, 0.3f, 520, 1560)) * 0.15f) * Envelope(t, 0.01f, 0.3f) * 0.8f),
         SoundKind.Rustle => Rustle(),
         SoundKind.Bump => Render(0.3f, (t, n) => (Sine(Sweep(t, 0.3f, 260, 90)) * 0.7f + n * 0.25f * Decay(t, 50)) * Decay(t, 11)),
+        SoundKind.SlideUp => Slide(380, 760),
+        SoundKind.SlideDown => Slide(700, 350),
         SoundKind.Boost => Render(0.45f, (t, n) => (Saw(Sweep(t, 0.45f, 220, 880)) * 0.25f + Sine(Sweep(t, 0.45f, 440, 1760)) * 0.3f) * Envelope(t, 0.03f, 0.45f)),
         _ => Array.Empty<float>(),
     };
@@ -96,6 +98,17 @@ public static class SoundSynth
         {
             low += 0.3f * (n - low);
             return (low * 0.9f + Sine(Sweep(t, 0.5f, 600, 1500)) * 0.15f * Decay(t, 12)) * Decay(t, 7);
+        });
+    }
+
+    /// <summary>A soft airy swish with a gliding tone under it, for a panel sliding in or out.</summary>
+    private static float[] Slide(float from, float to)
+    {
+        float low = 0;
+        return Render(0.22f, (t, n) =>
+        {
+            low += 0.08f * (n - low);
+            return (low * 1.2f + Sine(Sweep(t, 0.22f, from, to)) * 0.25f) * Envelope(t, 0.04f, 0.22f);
         });
     }
 

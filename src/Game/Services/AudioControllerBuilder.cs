@@ -3,7 +3,7 @@ using BasketDash.Engine.Objects;
 
 namespace BasketDash.Game.Services;
 
-/// <summary>Makes the scene's audio controller on an object of its own, with its source and the entries of content/Audio.json.</summary>
+/// <summary>Makes the scene's audio controller on an object of its own, with its source, the entries of content/Audio.json and the panels' sounds.</summary>
 public static class AudioControllerBuilder
 {
     public static TarnelAudioController Build()
@@ -11,6 +11,7 @@ public static class AudioControllerBuilder
         var holder = new SceneObject(nameof(TarnelAudioController));
         holder.AddComponent<AudioSource>();
         var controller = holder.AddComponent<TarnelAudioController>();
+        holder.AddComponent<PanelSounds>();
         controller.AudioFiles = AudioLibrary.Load();
         return controller;
     }

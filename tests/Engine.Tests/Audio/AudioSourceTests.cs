@@ -107,6 +107,8 @@ public sealed class AudioSourceTests : EngineFixture
     [InlineData(SoundKind.Rustle)]
     [InlineData(SoundKind.Bump)]
     [InlineData(SoundKind.Boost)]
+    [InlineData(SoundKind.SlideUp)]
+    [InlineData(SoundKind.SlideDown)]
     public void Synthesised_clips_are_audible_and_never_clip(SoundKind kind)
     {
         AudioClip clip = SoundSynth.Get(kind);
