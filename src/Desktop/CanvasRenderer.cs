@@ -10,6 +10,7 @@ internal sealed unsafe class CanvasRenderer : IDisposable
     private readonly GpuTextures _textures;
     private readonly UIDrawList _list = new();
     private readonly Dictionary<FontFace, FontAtlas> _fonts = new();
+    private uint _lastTexture;
 
     public CanvasRenderer(GpuTextures textures)
     {
@@ -25,11 +26,16 @@ internal sealed unsafe class CanvasRenderer : IDisposable
 
     public int VertexCount => _list.Vertices.Count;
 
+    /// <summary>Draw calls of the last frame: Raylib sends each run of quads with one texture together.</summary>
+    public int DrawCalls { get; private set; }
+
     public int GlyphCount => _list.Glyphs.Count;
 
     public void Draw(UISystem ui)
     {
         ui.BuildDrawList(_list);
+        DrawCalls = 0;
+        _lastTexture = uint.MaxValue;
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthTest();
         Rlgl.DisableBackfaceCulling();
@@ -53,7 +59,7 @@ internal sealed unsafe class CanvasRenderer : IDisposable
     {
         uint texture = batch.Texture is null ? Rlgl.GetTextureIdDefault() : _textures.Get(batch.Texture).Id;
         // Raylib batches everything as quads; a triangle is a quad whose last corner repeats.
-        Rlgl.SetTexture(texture);
+        UseTexture(texture);
         Rlgl.Begin(DrawMode.Quads);
         for (int i = batch.Start; i + 2 < batch.Start + batch.Count; i += 3)
         {
@@ -80,7 +86,7 @@ internal sealed unsafe class CanvasRenderer : IDisposable
         float padding = font.GlyphPadding;
         float texW = font.Texture.Width, texH = font.Texture.Height;
         Matrix3x2 m = batch.Transform;
-        Rlgl.SetTexture(font.Texture.Id);
+        UseTexture(font.Texture.Id);
         Rlgl.Begin(DrawMode.Quads);
         for (int i = batch.Start; i < batch.Start + batch.Count; i++)
         {
@@ -111,6 +117,14 @@ internal sealed unsafe class CanvasRenderer : IDisposable
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
+    }
+
+    private void UseTexture(uint texture)
+    {
+        Rlgl.SetTexture(texture);
+        if (texture == _lastTexture) return;
+        _lastTexture = texture;
+        DrawCalls++;
     }
 
     private static DrawRecording.Corner Recorded(in UIVertex v) =>

@@ -51,6 +51,9 @@ public sealed class DesktopHost : IGameHost
     /// <summary>Draw calls of the last frame's 3D scene.</summary>
     public int SceneDrawCalls => _scene?.DrawCalls ?? 0;
 
+    /// <summary>Draw calls of the last frame: the 3D scene's and the interface's.</summary>
+    public int DrawCalls => SceneDrawCalls + (_canvas?.DrawCalls ?? 0);
+
     internal SceneRenderer? Scene => _scene;
 
     internal CanvasRenderer? Canvas => _canvas;

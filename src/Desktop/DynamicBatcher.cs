@@ -6,27 +6,36 @@ namespace BasketDash.Desktop;
 
 /// <summary>
 /// Draws the small moving meshes of a frame together: each visible opaque mesh of at most <see cref="MaxVertices"/>
-/// vertices is moved into place on the CPU, with its material colour in its vertices, into one buffer per look
-/// (texture, glow, lighting, texture offset), and each buffer goes to the graphics card in one call. The buffers are
-/// kept from frame to frame, so steady drawing allocates nothing.
+/// vertices is moved into place on the CPU, with its material colour in its vertices and its texture offset in its
+/// texture coordinates, into one buffer per look (texture, glow, lighting), and each buffer goes to the graphics card
+/// in one call. The buffers are kept from frame to frame, so steady drawing allocates nothing; a look unused for
+/// <see cref="UnusedFramesKept"/> frames gives its buffer up.
 /// </summary>
 internal sealed class DynamicBatcher : IDisposable
 {
     public const int MaxVertices = 1200;
 
+    public const int UnusedFramesKept = 300;
+
     private readonly Dictionary<Look, Batch> _batches = new();
     private readonly List<Batch> _used = new();
+    private readonly List<Look> _stale = new();
+    private long _frame;
 
-    public readonly record struct Look(uint Texture, Vector3 Emission, bool Unlit, Vector2 TextureOffset);
+    public readonly record struct Look(uint Texture, Vector3 Emission, bool Unlit);
 
     public static bool Accepts(MeshData mesh) => mesh.VertexCount <= MaxVertices;
 
     /// <summary>Adds a mesh placed by its engine world matrix to this frame's buffer for <paramref name="look"/>.</summary>
-    public void Add(in Look look, Texture2D texture, MeshData mesh, in Matrix4x4 world, Color color)
+    public void Add(in Look look, Texture2D texture, MeshData mesh, in Matrix4x4 world, Color color, Vector2 textureOffset)
     {
         if (!_batches.TryGetValue(look, out Batch? batch)) _batches[look] = batch = new Batch(look, texture);
-        if (batch.Count == 0) _used.Add(batch);
-        batch.Append(mesh, world, color);
+        if (batch.Count == 0)
+        {
+            _used.Add(batch);
+            batch.LastUsedFrame = _frame;
+        }
+        batch.Append(mesh, world, color, textureOffset);
     }
 
     /// <summary>The buffers filled since the last <see cref="Clear"/>, in the order they were first used.</summary>
@@ -37,6 +46,20 @@ internal sealed class DynamicBatcher : IDisposable
     {
         foreach (Batch batch in _used) batch.Count = 0;
         _used.Clear();
+        if (++_frame % UnusedFramesKept == 0) DropStale();
+    }
+
+    private void DropStale()
+    {
+        _stale.Clear();
+        foreach ((Look look, Batch batch) in _batches)
+        {
+            if (_frame - batch.LastUsedFrame > UnusedFramesKept) _stale.Add(look);
+        }
+        foreach (Look look in _stale)
+        {
+            if (_batches.Remove(look, out Batch? batch)) batch.Dispose();
+        }
     }
 
     public void Dispose()
@@ -67,10 +90,12 @@ internal sealed class DynamicBatcher : IDisposable
 
         public int Count { get; set; }
 
+        public long LastUsedFrame { get; set; }
+
         /// <summary>The card's mesh, set to draw this frame's vertices.</summary>
         public Mesh Mesh => _gpu with { VertexCount = Count, TriangleCount = Count / 3 };
 
-        public void Append(MeshData mesh, in Matrix4x4 world, Color color)
+        public void Append(MeshData mesh, in Matrix4x4 world, Color color, Vector2 textureOffset)
         {
             int needed = Count + mesh.VertexCount;
             if (needed > _positions.Length) Grow(needed);
@@ -82,7 +107,7 @@ internal sealed class DynamicBatcher : IDisposable
                 _positions[Count + i] = RaylibConvert.Point(Vector3.Transform(mesh.Positions[from], world));
                 Vector3 n = Vector3.TransformNormal(mesh.Normals[from], normalMatrix);
                 _normals[Count + i] = RaylibConvert.Point(n.LengthSquared() > 1e-20f ? Vector3.Normalize(n) : Vector3.UnitY);
-                _uvs[Count + i] = mesh.Uvs[from];
+                _uvs[Count + i] = mesh.Uvs[from] + textureOffset;
                 _colors[Count + i] = color;
             }
             Count = needed;

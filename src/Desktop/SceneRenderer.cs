@@ -186,15 +186,15 @@ internal sealed unsafe class SceneRenderer : IDisposable
         MeshData data = renderer.Mesh!;
         Texture2D texture = m.Texture is null ? WhiteTexture : _textures.Get(m.Texture, repeat: true);
         Color color = RaylibConvert.Color(m.Color);
-        var look = new DynamicBatcher.Look(texture.Id, RaylibConvert.Rgb(m.Emission), m.Unlit, m.TextureOffset);
+        var look = new DynamicBatcher.Look(texture.Id, RaylibConvert.Rgb(m.Emission), m.Unlit);
         Matrix4x4 world = renderer.Transform.WorldMatrix;
         Recording?.Geometries.Add(new DrawRecording.Geometry(data, world, color, texture, look.Emission, look.Unlit));
         if (batchable && BatchesSmallMeshes && DynamicBatcher.Accepts(data))
         {
-            _dynamic.Add(look, texture, data, world, color);
+            _dynamic.Add(look, texture, data, world, color, m.TextureOffset);
             return;
         }
-        Draw(look, color, texture, _meshes.Get(data), RaylibConvert.ModelMatrix(world));
+        Draw(look, m.TextureOffset, color, texture, _meshes.Get(data), RaylibConvert.ModelMatrix(world));
     }
 
     private void DrawBatches()
@@ -204,22 +204,22 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             DynamicBatcher.Batch batch = filled[i];
             batch.Upload();
-            Draw(batch.Look, White, batch.Texture, batch.Mesh, Matrix4x4.Identity);
+            Draw(batch.Look, Vector2.Zero, White, batch.Texture, batch.Mesh, Matrix4x4.Identity);
         }
         _dynamic.Clear();
     }
 
     private static readonly Color White = new(255, 255, 255, 255);
 
-    private void Draw(in DynamicBatcher.Look look, Color color, Texture2D texture, Mesh mesh, Matrix4x4 transform)
+    private void Draw(in DynamicBatcher.Look look, Vector2 textureOffset, Color color, Texture2D texture, Mesh mesh, Matrix4x4 transform)
     {
         int unlit = look.Unlit ? 1 : 0;
-        if (look.Emission != _lastEmission || unlit != _lastUnlit || look.TextureOffset != _lastOffset)
+        if (look.Emission != _lastEmission || unlit != _lastUnlit || textureOffset != _lastOffset)
         {
-            _shader.SetMaterial(look.Emission, look.Unlit, look.TextureOffset);
+            _shader.SetMaterial(look.Emission, look.Unlit, textureOffset);
             _lastEmission = look.Emission;
             _lastUnlit = unlit;
-            _lastOffset = look.TextureOffset;
+            _lastOffset = textureOffset;
         }
         MaterialMap* albedo = &_material.Maps[(int)MaterialMapIndex.Albedo];
         albedo->Color = color;

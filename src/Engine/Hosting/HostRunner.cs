@@ -27,20 +27,34 @@ public static class HostRunner
             {
                 runtime.ReportException(ex, "game setup");
             }
+            var stats = new FrameStats();
+            runtime.AddReportContributor(stats);
             Action? draw = host.DrawFrame;
+            long drawTicks = 0;
+            Action? timedDraw = draw is null ? null : () =>
+            {
+                long drawStart = Stopwatch.GetTimestamp();
+                draw();
+                drawTicks += Stopwatch.GetTimestamp() - drawStart;
+            };
             while (options.MaxFrames is not { } limit || frames < limit)
             {
+                long start = Stopwatch.GetTimestamp();
+                drawTicks = 0;
                 if (runtime.QuitRequested || !host.BeginFrame(runtime)) break;
                 try
                 {
-                    runtime.RunFrame(draw);
+                    runtime.RunFrame(timedDraw);
                 }
                 catch (Exception ex)
                 {
                     runtime.ReportException(ex, "frame loop");
                 }
                 frames++;
+                long ticks = Stopwatch.GetTimestamp() - start;
+                stats.Add(ticks * 1000.0 / Stopwatch.Frequency, (ticks - drawTicks) * 1000.0 / Stopwatch.Frequency, host.DrawCalls);
             }
+            stats.Finish();
             double seconds = wall.Elapsed.TotalSeconds;
             return new RunResult(frames, seconds, RunReport.Build(runtime, host.Name, frames, seconds), runtime.FatalError);
         }

@@ -25,5 +25,8 @@ public interface IGameHost
     /// <summary>Draws the frame after the late hooks; null when nothing is drawn.</summary>
     Action? DrawFrame { get; }
 
+    /// <summary>Draw calls the last frame sent to the graphics card; none without a window.</summary>
+    int DrawCalls => 0;
+
     void Close();
 }

@@ -12,13 +12,14 @@ public static class MeshMerger
     public static MeshData Merge(IReadOnlyList<(MeshData Mesh, Matrix4x4 Placement)> parts, string name)
     {
         int count = 0;
-        foreach ((MeshData mesh, _) in parts) count += mesh.VertexCount;
+        for (int p = 0; p < parts.Count; p++) count += parts[p].Mesh.VertexCount;
         var positions = new Vector3[count];
         var normals = new Vector3[count];
         var uvs = new Vector2[count];
         int at = 0;
-        foreach ((MeshData mesh, Matrix4x4 placement) in parts)
+        for (int p = 0; p < parts.Count; p++)
         {
+            (MeshData mesh, Matrix4x4 placement) = parts[p];
             Matrix4x4 normalMatrix = Matrix4x4.Invert(placement, out Matrix4x4 inverse) ? Matrix4x4.Transpose(inverse) : placement;
             bool mirrored = placement.GetDeterminant() < 0;
             for (int i = 0; i < mesh.VertexCount; i++)
