@@ -12,6 +12,7 @@ using BasketDash.Game.Level;
 using BasketDash.Game.Level.Templates;
 using BasketDash.Game.Services;
 using BasketDash.Game.UI;
+using BasketDash.Game.UI.EndScreens;
 
 namespace BasketDash.Game;
 

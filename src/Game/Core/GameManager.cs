@@ -9,6 +9,7 @@ using BasketDash.Game.Data;
 using BasketDash.Game.Level;
 using BasketDash.Game.Services;
 using BasketDash.Game.UI;
+using BasketDash.Game.UI.EndScreens;
 
 namespace BasketDash.Game.Core;
 

@@ -9,7 +9,8 @@ namespace BasketDash.Game.Core;
 /// <summary>
 /// Writes down every level played to a win or a loss, from the moment play starts to the end, and gives the run
 /// report its <c>levels</c> key: index, number, mode, outcome ("win" or "loss"), seconds, coins, dashes, tackled, and the rivals spawned, finished
-/// and eaten, and the coins paid into the purse over the level and its end screen.
+/// and eaten, the coins paid into the purse over the level and its end screen, and what the end screen gave: revives,
+/// skipped and reward.
 /// </summary>
 public sealed class LevelRecorder : GenericSingleton<LevelRecorder>, IReportContributor
 {
@@ -79,6 +80,24 @@ public sealed class LevelRecorder : GenericSingleton<LevelRecorder>, IReportCont
         return until - _paidAtStart[i];
     }
 
+    /// <summary>A revive was bought on the last level's end screen.</summary>
+    public void AddRevive()
+    {
+        if (_levels.Count > 0) _levels[^1].Revives++;
+    }
+
+    /// <summary>The last level was skipped from its end screen.</summary>
+    public void MarkSkipped()
+    {
+        if (_levels.Count > 0) _levels[^1].Skipped = true;
+    }
+
+    /// <summary>Coins were paid on the last level's end screen.</summary>
+    public void AddReward(int coins)
+    {
+        if (_levels.Count > 0) _levels[^1].Reward += coins;
+    }
+
     public void ContributeTo(JsonObject report)
     {
         var levels = new JsonArray();
@@ -99,6 +118,9 @@ public sealed class LevelRecorder : GenericSingleton<LevelRecorder>, IReportCont
                 ["rivalsFinished"] = level.RivalsFinished,
                 ["rivalsEaten"] = level.RivalsEaten,
                 ["coinsEarned"] = CoinsEarned(i),
+                ["revives"] = level.Revives,
+                ["skipped"] = level.Skipped,
+                ["reward"] = level.Reward,
             });
         }
         report["levels"] = levels;
