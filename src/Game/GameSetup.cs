@@ -12,7 +12,7 @@ using BasketDash.Game.Level;
 using BasketDash.Game.Level.Templates;
 using BasketDash.Game.Services;
 using BasketDash.Game.UI;
-using BasketDash.Game.UI.EndScreens;
+using BasketDash.Game.UI.Debug;
 
 namespace BasketDash.Game;
 
@@ -33,16 +33,18 @@ public static class GameSetup
         runtime.AddReportContributor(report);
         runtime.AddReportContributor(new ServicesReport());
         runtime.Scenes.SceneLoaded += report.OnSceneLoaded;
-        runtime.Scenes.Register(BootSceneIndex, "Boot", BuildBootScene);
+        runtime.Scenes.Register(BootSceneIndex, "Boot", scene => BuildBootScene(scene, options));
         runtime.Scenes.Register(MainSceneIndex, "Main", scene => BuildMainScene(scene, options));
         runtime.Scenes.Load(BootSceneIndex);
     }
 
-    private static void BuildBootScene(Scene scene) => new Template("Boot", () =>
+    private static void BuildBootScene(Scene scene, HostOptions options) => new Template("Boot", () =>
     {
         Manager<PlayerDataManager>();
         Manager<TarnelAnalyticsManager>();
-        Manager<TarnelAdsManager>();
+        // With nobody at the screen, a rewarded break closes itself once its countdown has run.
+        Manager<TarnelAdsManager>().ShowAdflowInEditor = options.Headless && !options.Autoplay;
+        DebugCanvas.Build();
         var loader = new SceneObject("GameLoader");
         loader.AddComponent<TarnelGameloader>();
         return loader;
@@ -52,7 +54,6 @@ public static class GameSetup
     {
         var ui = Manager<UIManager>();
         UIBuilder.Build(ui);
-        ui.GameOverScreen = ModelParts.Node(ui.Transform, "GameOverScreen", Vector3.Zero).SceneObject.AddComponent<GameOverUI>();
 
         var game = new SceneObject(nameof(GameManager));
         GameManager manager = game.AddComponent<GameManager>();
@@ -78,7 +79,6 @@ public static class GameSetup
         Manager<ControlSchemeTracker>();
         Manager<VibrationManager>();
         TouchJoystick2.Build();
-        TapToContinue.Build();
         SaveUnavailableNotice.Build();
         Manager<LevelRecorder>().LevelEnded += PlayerRecords.OnLevelEnded;
         Manager<TutorialRecorder>();

@@ -15,8 +15,8 @@ namespace BasketDash.Game.Core;
 /// <summary>
 /// A built-in player for unattended runs. It plays through the mouse path like a person: it runs for the
 /// ingredients it lacks (or the zones), knocks down rivals that carry what it needs, hides in a bush when the wolf
-/// closes in, dashes down clear stretches and heads for the house once ready. On the menu and the pop-ins it clicks the
-/// screen's default button where it is drawn; between levels it taps to go on.
+/// closes in, dashes down clear stretches and heads for the house once ready. On the menu, the pop-ins and the end
+/// screens it clicks a button where it is drawn, chosen by <see cref="AutoScreenChoices"/>.
 /// How soon it notices the wolf varies from level to level and from try to try, so it loses some levels too and
 /// plays a lost level differently when it tries again.
 /// </summary>
@@ -31,6 +31,7 @@ public sealed class AutoPlayer : Component
     private const float CornerReach = 0.4f;
 
     private readonly AutoFinger _finger = new();
+    private readonly AutoScreenChoices _choices = new();
     private readonly NavPath _path = new();
     private float _replanIn, _dashIn, _tapIn, _sidestepFor;
     private Vector3 _lastPosition;
@@ -61,15 +62,9 @@ public sealed class AutoPlayer : Component
             _finger.Lift();
             _tapIn -= dt;
             if (_tapIn > 0f || _finger.IsDown) return;
-            if (screen is not null)
-            {
-                if (PressablePoint(screen) is not { } button) return;
-                _finger.TapAt(button);
-            }
-            else if (state is GameState.Win or GameState.GameOver)
-            {
-                _finger.Tap();
-            }
+            if (screen is null || PressablePoint(screen, _choices.Pick(screen)) is not { } button) return;
+            _finger.TapAt(button);
+            _choices.Pressed();
             _tapIn = TapSeconds;
             return;
         }
@@ -77,12 +72,12 @@ public sealed class AutoPlayer : Component
     }
 
     /// <summary>
-    /// The centre of the screen's default button once a person could press it: the screen fully shown and the
-    /// button grown in, visible and interactable.
+    /// The centre of the chosen button once a person could press it: the screen fully shown and the button grown in,
+    /// visible and interactable.
     /// </summary>
-    private static Vector2? PressablePoint(UIPanel screen)
+    private static Vector2? PressablePoint(UIPanel screen, Selectable? choice)
     {
-        if (!screen.IsPanelActive || screen.DefaultFocus is not { IsInteractable: true, IsActiveAndEnabled: true } button) return null;
+        if (!screen.IsPanelActive || choice is not { IsInteractable: true, IsActiveAndEnabled: true } button) return null;
         Transform root = button.Transform.Parent ?? button.Transform;
         if (root.LocalScale.X < 0.99f || button.GetComponent<RectTransform>() is not { } rect) return null;
         (Vector2 min, Vector2 max) = rect.ScreenBounds;

@@ -7,6 +7,7 @@ using BasketDash.Game.Core;
 using BasketDash.Game.Data;
 using BasketDash.Game.Services.Ads;
 using BasketDash.Game.UI;
+using BasketDash.Game.UI.Consent;
 
 namespace BasketDash.Game.Services;
 
@@ -150,10 +151,7 @@ public sealed class TarnelAdsManager : GenericSingleton<TarnelAdsManager>, IRepo
     }
 
     /// <summary>Shows the consent panel.</summary>
-    public void CheckGDPRConsent() => ConsentRequested?.Invoke();
-
-    /// <summary>Raised when the service needs the player's consent; the consent panel opens on it.</summary>
-    public static event Action? ConsentRequested;
+    public void CheckGDPRConsent() => GDPRPopUpUI.Instance.ActivatePanel();
 
     /// <summary>A video can be shown now.</summary>
     public bool IsRewardedReady()

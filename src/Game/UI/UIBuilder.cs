@@ -1,6 +1,9 @@
 using BasketDash.Engine.Objects;
 using BasketDash.Engine.UI;
 using BasketDash.Game.Level;
+using BasketDash.Game.UI.Ads;
+using BasketDash.Game.UI.Credits;
+using BasketDash.Game.UI.EndScreens;
 using BasketDash.Game.UI.Hud;
 using BasketDash.Game.UI.Menus;
 using BasketDash.Game.UI.Options;
@@ -12,8 +15,9 @@ namespace BasketDash.Game.UI;
 
 /// <summary>
 /// Builds the main scene's interface and hands every piece to the interface manager. Canvases by drawing order: the
-/// HUD and the menu (10), the foreground with gains and flying coins (30), the pop-ins (40), the options (45), the transition (900)
-/// and the focus frame (950); the loader (1000) covers them all.
+/// HUD, the menu and the end screens (10), the foreground with gains and flying coins (30), the pop-ins (40), the options (45),
+/// the credits (46), the transition (900) and the focus frame (950); the loader (1000) covers them all, and a rewarded break
+/// (1200) covers even the loader.
 /// </summary>
 public static class UIBuilder
 {
@@ -27,13 +31,17 @@ public static class UIBuilder
 
         ui._inGameUI = HudBuilder.Build(ui, main, foreground);
         ui._mainMenu = MainMenuBuilder.Build(ui, main.Transform);
+        ui.GameOverScreen = GameOverBuilder.Build(main.Transform);
+        ui._winPanel = WinScreenBuilder.Build(main.Transform);
         PopInBuilder.Build(ui, popIns.Transform);
         ui._options = OptionsBuilder.Build();
         ui._options.MainMenu = ui._mainMenu;
         ui._mainMenu.OptionsScreen = ui._options;
+        ui._creditsPanel = CreditsBuilder.Build();
         ui._networkError = PopInBuilder.NetworkError(foreground.Transform);
         ui.Toast = UIToastNotification.Build(foreground.Transform);
         ui._transition = TransitionView.Build();
+        RewardedBreakOverlay.Build();
         FocusRing.Build();
         CoinFlight(foreground);
         ui.SceneObject.AddComponent<PanelNavigator>().OnEscapeWithoutPanel = () => ui.OpenClosePause(true);

@@ -8,6 +8,8 @@ using BasketDash.Game.Core;
 using BasketDash.Game.Data;
 using BasketDash.Game.Level;
 using BasketDash.Game.Services;
+using BasketDash.Game.UI.Credits;
+using BasketDash.Game.UI.EndScreens;
 using BasketDash.Game.UI.Menus;
 using BasketDash.Game.UI.Options;
 using BasketDash.Game.UI.Panels;
@@ -46,7 +48,10 @@ public sealed partial class UIManager : GenericSingleton<UIManager>
     /// <summary>The game-over screen.</summary>
     public GameOverUI? GameOverScreen;
 
-    public UIPanel? _winPanel;
+    public WinUI? _winPanel;
+
+    /// <summary>The credits roll.</summary>
+    public CreditsUI? _creditsPanel;
 
     /// <summary>The shop screen; the operations the rest of the interface asks of it are those of <see cref="IShopScreen"/>.</summary>
     public UIPanel? ShopPanel;
@@ -329,16 +334,29 @@ public sealed partial class UIManager : GenericSingleton<UIManager>
 
     public void HoldOnGridPlacement() => Shop?.OnHoldingPage();
 
-    /// <summary>Shows or hides the win screen; <paramref name="fromShop"/> selects its form around a shop visit.</summary>
+    /// <summary>Shows or hides the win screen; <paramref name="fromShop"/> is set when it is hidden for, or restored after, the shop.</summary>
     public void OpenCloseWin(bool active, bool fromShop)
     {
         IsWinOpen = active;
         IsWinShownFromShop = active && fromShop;
-        Show(_winPanel, active);
+        if (!active)
+        {
+            _winPanel?.Close();
+            return;
+        }
+        if (!fromShop) HasVisitedShopWhileWin = false;
+        GameOverScreen?.ResetRewardedCount();
+        _winPanel?.Open(fromShop);
     }
 
-    /// <summary>Shows or hides the game-over screen.</summary>
-    public void OpenCloseGameOver(bool active) => IsGameOverOpen = active;
+    /// <summary>Shows the game-over screen, worded for the level's mode, or hides it.</summary>
+    public void OpenCloseGameOver(bool active)
+    {
+        IsGameOverOpen = active;
+        if (GameOverScreen is null) return;
+        if (active) GameOverScreen.Open(LevelManager.HasInstance && LevelManager.Instance.CurrentMode == GameMode.HideSeek);
+        else GameOverScreen.DeactivatePanel();
+    }
 
     /// <summary>Closes the HUD and opens the win or the game-over screen.</summary>
     public void GameOver(bool win)
@@ -354,6 +372,19 @@ public sealed partial class UIManager : GenericSingleton<UIManager>
             OpenCloseGameOver(true);
         }
     }
+
+    /// <summary>Shows or hides the credits roll.</summary>
+    public void OpenCloseCredits(bool active) => Show(_creditsPanel, active);
+
+    /// <summary>The win screen's reward choices; the shop declines for the player when a multiplier video came to nothing.</summary>
+    public void OnClickMultiplier() => _winPanel?.OnClickMultiplier();
+
+    public void OnClickCursor() => _winPanel?.OnClickCursor();
+
+    public void OnClickNoThanks() => _winPanel?.OnClickNoThanks();
+
+    /// <summary>The next-level-with-a-shield button of the win screen.</summary>
+    public void RequestRewardedWinBonus() => _winPanel?.RequestRewardedWinBonus();
 
     private IShopScreen? Shop => ShopPanel as IShopScreen;
 

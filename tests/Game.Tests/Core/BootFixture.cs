@@ -2,6 +2,8 @@ using BasketDash.Engine.Hosting;
 using BasketDash.Engine.Runtime;
 using BasketDash.Game.Core;
 using BasketDash.Game.Data;
+using BasketDash.Game.Services;
+using BasketDash.Game.UI.Consent;
 
 namespace BasketDash.Game.Tests.Core;
 
@@ -17,7 +19,17 @@ public abstract class BootFixture : LoggingFixture
         GameSetup.Install(target, options ?? new HostOptions { Headless = true });
         for (int i = 0; i < 10 * FramesPerSecond && target.Scenes.ActiveScene.BuildIndex != GameSetup.MainSceneIndex; i++) target.RunFrame();
         Assert.Equal(GameSetup.MainSceneIndex, target.Scenes.ActiveScene.BuildIndex);
+        if (TarnelAdsManager.HasInstance && TarnelAdsManager.Instance.IsWaitingForConsent) GiveConsent();
         target.RunFrame();
+    }
+
+    /// <summary>The player accepts the consent panel of the first launch, as everyone who plays on must.</summary>
+    protected static void GiveConsent()
+    {
+        PlayerDataManager.playerData.TrackingData.HasPlayerGivenGDPRConsent = true;
+        PlayerDataManager.SavePlayerData();
+        GDPRPopUpUI.Instance.DeactivatePanel();
+        TarnelAdsManager.Instance.DoInitStuff();
     }
 
     /// <summary>Saves a progress at level <paramref name="index"/> with the given lesson flags and boots into it.</summary>

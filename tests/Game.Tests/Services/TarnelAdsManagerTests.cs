@@ -5,6 +5,7 @@ using BasketDash.Game.Core;
 using BasketDash.Game.Data;
 using BasketDash.Game.Services;
 using BasketDash.Game.Services.Ads;
+using BasketDash.Game.UI.Consent;
 
 namespace BasketDash.Game.Tests.Services;
 
@@ -207,32 +208,23 @@ public class TarnelAdsManagerTests : LoggingFixture
     [Fact]
     public void Before_consent_the_network_is_not_started_and_no_video_is_ready()
     {
-        int asked = 0;
-        Action onAsk = () => asked++;
-        TarnelAdsManager.ConsentRequested += onAsk;
-        try
-        {
-            (TarnelAdsManager ads, RewardedBreakNetwork network) = StartWithBreaks(Settings(), consent: false);
+        (TarnelAdsManager ads, _) = StartWithBreaks(Settings(), consent: false);
 
-            Assert.True(ads.IsWaitingForConsent);
-            Assert.Equal(1, asked);
-            Assert.False(ads.IsRewardedReady());
-            Assert.Equal(DateTime.MinValue, TarnelAdsManager.LastAdTime);
-            Assert.Equal(TarnelGameloader.RequiredNumberOfLoadedComponents, TarnelGameloader.LoadedComponents);
+        Assert.True(ads.IsWaitingForConsent);
+        Assert.True(GDPRPopUpUI.Instance.IsShownOrShowing);
+        Assert.False(ads.IsRewardedReady());
+        Assert.Equal(DateTime.MinValue, TarnelAdsManager.LastAdTime);
+        Assert.Equal(TarnelGameloader.RequiredNumberOfLoadedComponents, TarnelGameloader.LoadedComponents);
 
-            Tracking.HasPlayerGivenGDPRConsent = true;
-            ads.DoInitStuff();
-            RunFrames(60);
+        GDPRPopUpUI.Instance.OnRecieveGDPRConsent();
+        RunFrames(60);
 
-            Assert.False(ads.IsWaitingForConsent);
-            Assert.True(ads.IsRewardedReady());
-            Assert.NotEqual(DateTime.MinValue, TarnelAdsManager.LastAdTime);
-            Assert.Equal((1, 1), (TarnelGameloader.RequiredNumberOfLoadedComponents, TarnelGameloader.LoadedComponents));
-        }
-        finally
-        {
-            TarnelAdsManager.ConsentRequested -= onAsk;
-        }
+        Assert.False(ads.IsWaitingForConsent);
+        Assert.True(ads.IsRewardedReady());
+        Assert.False(GDPRPopUpUI.Instance.IsShownOrShowing);
+        Assert.NotEqual(DateTime.MinValue, TarnelAdsManager.LastAdTime);
+        Assert.Equal((1, 1), (TarnelGameloader.RequiredNumberOfLoadedComponents, TarnelGameloader.LoadedComponents));
+        Assert.True(Utilities.LoadJsonData<TarnelPlayerData>("PlayerData")!.TrackingData.HasPlayerGivenGDPRConsent);
     }
 
     [Fact]

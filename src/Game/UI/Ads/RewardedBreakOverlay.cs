@@ -27,6 +27,9 @@ public sealed class RewardedBreakOverlay : UIPanel
 
     private RewardedBreak? _shown;
 
+    /// <summary>The break on screen, or null.</summary>
+    public RewardedBreak? Playing => _shown;
+
     /// <summary>The network whose breaks this shows; the ad service's when unset.</summary>
     public RewardedBreakNetwork? Network;
 

@@ -43,6 +43,7 @@ public sealed class DebugCanvas : GenericSingleton<DebugCanvas>
         text.RaycastTarget = false;
         text.OutlineColor = Color.FromArgb(160, 0, 0, 0);
         text.OutlineWidth = 2f;
+        canvas.SceneObject.AddComponent<DontDestroyOnLoad>();
         canvas.SceneObject.SetActive(false);
         DebugCanvas debug = new Engine.Objects.SceneObject(nameof(DebugCanvas)).AddComponent<DebugCanvas>();
         debug.DebugText = text;
