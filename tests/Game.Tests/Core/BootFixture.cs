@@ -19,9 +19,12 @@ public abstract class BootFixture : LoggingFixture
         GameSetup.Install(target, options ?? new HostOptions { Headless = true });
         for (int i = 0; i < 10 * FramesPerSecond && target.Scenes.ActiveScene.BuildIndex != GameSetup.MainSceneIndex; i++) target.RunFrame();
         Assert.Equal(GameSetup.MainSceneIndex, target.Scenes.ActiveScene.BuildIndex);
-        if (TarnelAdsManager.HasInstance && TarnelAdsManager.Instance.IsWaitingForConsent) GiveConsent();
+        if (AcceptsConsent && TarnelAdsManager.HasInstance && TarnelAdsManager.Instance.IsWaitingForConsent) GiveConsent();
         target.RunFrame();
     }
+
+    /// <summary>Whether the booted player accepts the consent panel when it comes up (true unless a test says otherwise).</summary>
+    protected bool AcceptsConsent { get; set; } = true;
 
     /// <summary>The player accepts the consent panel of the first launch, as everyone who plays on must.</summary>
     protected static void GiveConsent()

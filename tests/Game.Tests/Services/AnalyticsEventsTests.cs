@@ -25,6 +25,7 @@ public sealed class AnalyticsEventsTests : BootFixture
     {
         PlayerDataManager.Initialize();
         PlayerDataManager.playerData.TrackingData.HasPlayerGivenGDPRConsent = consent;
+        AcceptsConsent = consent;
         PlayerDataManager.playerData.Data.ActualLevelIndexDisplay = level;
         BootAtLevel(level);
         WaitForTheStore();
