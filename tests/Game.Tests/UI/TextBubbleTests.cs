@@ -13,6 +13,7 @@ public class TextBubbleTests : GameFixture
         _bubble = SpeechBubbleBuilder.Build("Bubble");
         _bubble.TotalTime = 1f;
         _bubble.LingerTime = 2f;
+        RunFrames(1);
     }
 
     private void RunSeconds(double seconds) => RunFrames((int)Math.Round(seconds * 60));

@@ -1,10 +1,10 @@
 using System.Numerics;
 using BasketDash.Engine.Cameras;
-using BasketDash.Engine.Objects;
 using BasketDash.Engine.Platform;
 using BasketDash.Engine.Tweening;
 using BasketDash.Engine.UI;
 using BasketDash.Game.Data;
+using BasketDash.Game.UI.Panels;
 
 namespace BasketDash.Game.UI;
 
@@ -14,7 +14,7 @@ namespace BasketDash.Game.UI;
 /// is a monologue. It points at a world position and stays wholly on screen. Its tweens run on the real clock, so
 /// it reads the same in slow motion and while the game is frozen.
 /// </summary>
-public sealed class TextBubbleUI : Component
+public sealed class TextBubbleUI : UIPanel
 {
     /// <summary>The linger time of a bubble as built; the tutorial spaces its lines with it when there is no bubble.</summary>
     public const float DefaultLingerTime = 1.6f;
@@ -34,15 +34,11 @@ public sealed class TextBubbleUI : Component
     /// <summary>Its tilt once hidden: the next show unfolds from there.</summary>
     public float FoldAngle = -23f;
 
-    /// <summary>Seconds of the show and hide animations.</summary>
-    public float FadeInTime = 0.2f, FadeOutTime = 0.2f;
-
     /// <summary>The drawn bubble, resized to the sentence and squashed by the fold.</summary>
     public BubbleShape? Shape;
 
     private string? _tweenId;
     private string? _tween1, _tween2, _tween3, _tween4;
-    private CanvasGroup? _group;
     private string _sentence = "";
     private int _typed = -1;
     private Vector3 _worldAnchor;
@@ -66,23 +62,24 @@ public sealed class TextBubbleUI : Component
     /// <summary>The tilt now, between <see cref="FoldAngle"/> and a little past <see cref="ShowAngle"/> while it springs open.</summary>
     public float Angle { get; private set; }
 
-    /// <summary>The bubble is shown (or showing) and has not started to hide.</summary>
-    public bool IsPanelActive { get; private set; }
-
     /// <summary>The sentence being said, whole.</summary>
     public string Sentence => _sentence;
 
     /// <summary>How many characters of it are typed.</summary>
     public int TypedCount => Math.Max(0, _typed);
 
-    private CanvasGroup Group => _group ??= GetComponent<CanvasGroup>() ?? SceneObject.AddComponent<CanvasGroup>();
+    /// <summary>A bubble starts hidden and never takes the keyboard's focus.</summary>
+    public TextBubbleUI()
+    {
+        isActiveOnStart = false;
+        TakesFocus = false;
+    }
 
     protected override void OnCreate()
     {
+        base.OnCreate();
         Angle = FoldAngle;
-        Group.Alpha = 0f;
-        Group.BlocksRaycasts = false;
-        Group.Interactable = false;
+        GetCanvasGroup.Alpha = 0f;
     }
 
     /// <summary>Types <paramref name="text"/> into the bubble; a bubble that is not a monologue closes by itself.</summary>
@@ -134,38 +131,33 @@ public sealed class TextBubbleUI : Component
     /// <summary>True while a sentence is being typed or a monologue runs.</summary>
     public bool IsTalking() => Tween.IsRunning(Tween1) || Tween.IsRunning(Tween4);
 
-    /// <summary>Shows the bubble: it fades in and springs open.</summary>
-    public void ActivatePanel()
-    {
-        SceneObject.SetActive(true);
-        Tween.KillById(TweenId + "Deactivate");
-        ShowAnimation().OnComplete(() => IsPanelActive = true).SetId(TweenId + "Activate").SetRealClock();
-    }
-
     /// <summary>The bubble can be seen: shown, or on its way in.</summary>
-    public bool IsShown => IsPanelActive || Tween.IsRunning(TweenId + "Activate");
+    public bool IsShown => IsShownOrShowing;
 
     /// <summary>Hides the bubble: it fades out and folds away, and every tween it runs stops.</summary>
-    public void DeactivatePanel()
+    public override void DeactivatePanel()
     {
-        Tween.KillById(TweenId + "Activate");
-        IsPanelActive = false;
-        HideAnimation().SetId(TweenId + "Deactivate").SetRealClock();
+        base.DeactivatePanel();
+        Tween.KillById(Tween1);
+        Tween.KillById(Tween2);
+        Tween.KillById(Tween3);
         Tween.KillById(Tween4);
     }
 
-    private Tween ShowAnimation()
+    /// <summary>The fade in, while the bubble springs open to <see cref="ShowAngle"/>.</summary>
+    public override Tween ShowAnimation()
     {
         Tween.To(() => Angle, a => Angle = a, ShowAngle, FadeInTime).SetEase(Ease.OutBack).SetId(Tween3).SetRealClock();
-        return Group.TweenFade(1f, FadeInTime);
+        return base.ShowAnimation();
     }
 
-    private Tween HideAnimation()
+    /// <summary>The fade out; once hidden the bubble lies folded, ready to unfold again.</summary>
+    public override Tween HideAnimation()
     {
         Tween.KillById(Tween1);
         Tween.KillById(Tween2);
         Tween.KillById(Tween3);
-        return Group.TweenFade(0f, FadeOutTime).OnComplete(() => Angle = FoldAngle);
+        return Tween.NewSequence().Append(base.HideAnimation()).AppendCallback(() => Angle = FoldAngle);
     }
 
     /// <summary>The bubble points at <paramref name="world"/> from now on.</summary>
