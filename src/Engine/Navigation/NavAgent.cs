@@ -80,9 +80,13 @@ public sealed class NavAgent : Component
         return Plan();
     }
 
-    /// <summary>Follows an object, planning again whenever it has moved by <see cref="RepathDistance"/>.</summary>
+    /// <summary>
+    /// Follows an object, planning again whenever it has moved by <see cref="RepathDistance"/>. Asking again for the
+    /// object already followed keeps the current path while it still serves, so callers may ask every frame.
+    /// </summary>
     public bool SetDestination(Transform target)
     {
+        if (_hasDestination && ReferenceEquals(_target, target) && target.IsAlive() && !NeedsNewPlan()) return HasPath;
         _target = target;
         _destination = target.Position;
         _hasDestination = true;

@@ -22,6 +22,21 @@ public sealed class NavAgentTests : EngineFixture
         _agent = hood.AddComponent<NavAgent>();
     }
 
+    [Theory]
+    [InlineData(0.3f, 8f)]
+    [InlineData(1.5f, 9.5f)]
+    public void Asking_again_for_the_followed_object_plans_again_only_once_it_has_moved_far_enough(float moved, float goalX)
+    {
+        var marker = new SceneObject("marker");
+        marker.Transform.Position = new Vector3(8f, 0f, 0f);
+        _agent.SetDestination(marker.Transform);
+
+        marker.Transform.Position = new Vector3(8f + moved, 0f, 0f);
+        Assert.True(_agent.SetDestination(marker.Transform));
+
+        Assert.Equal(goalX, _agent.Corners[^1].X, 3);
+    }
+
     [Fact]
     public void Steering_target_moves_on_to_the_next_corner_as_the_agent_walks()
     {
