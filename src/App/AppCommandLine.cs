@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.Numerics;
+using BasketDash.App.Torture;
 using BasketDash.Engine.Hosting;
 using BasketDash.Engine.Resources;
 using BasketDash.Game.Level.Templates;
@@ -30,6 +31,12 @@ internal static class AppCommandLine
     private static readonly Option<DirectoryInfo?> DataDir = new("--data-dir")
     {
         Description = $"Folder for saves, settings and logs (default: ${Engine.Platform.AppInfo.DataDirEnvironmentVariable}, else the per-user data folder).",
+        HelpName = "DIR",
+    };
+
+    private static readonly Option<DirectoryInfo?> ContentDir = new("--content-dir")
+    {
+        Description = "Read the game data files from DIR instead of the content folder beside the executable.",
         HelpName = "DIR",
     };
 
@@ -74,10 +81,11 @@ internal static class AppCommandLine
     {
         var root = new RootCommand("Basket Dash: run through the woods, gather the ingredients, escape the wolf.")
         {
-            Headless, Frames, Report, DataDir, Seed, Language, Level, Autoplay, Levels, Preview,
+            Headless, Frames, Report, DataDir, ContentDir, Seed, Language, Level, Autoplay, Levels, Preview,
         };
         Level.Validators.Add(result =>
         {
+            UseContentDir(result.GetValue(ContentDir));
             int count = ContentLibrary.List(LevelTemplateLoader.Folder).Count;
             if (result.Tokens is [{ } token] && int.TryParse(token.Value, out int n) && (n < 0 || n >= count))
                 result.AddError($"--level must be a template index from 0 to {count - 1}.");
@@ -86,13 +94,21 @@ internal static class AppCommandLine
         RequireAtLeastOne(Frames);
         Preview.AcceptOnlyFromAmong([.. ScreenPreview.Names]);
         DesktopCommandLine.AddTo(root);
+        TortureCommandLine.AddTo(root);
         root.Subcommands.Add(StatsCommand.Create());
         root.SetAction(parse =>
         {
+            UseContentDir(parse.GetValue(ContentDir));
             HostOptions options = ToOptions(parse);
+            if (TortureCommandLine.RunIfAsked(parse, options.Seed) is { } tortureExit) return tortureExit;
             return run(options, DesktopCommandLine.Read(parse, options.MaxFrames, options.Autoplay));
         });
         return root;
+    }
+
+    private static void UseContentDir(DirectoryInfo? folder)
+    {
+        if (folder is not null) ContentLibrary.Root = folder.FullName;
     }
 
     private static void RequireAtLeastOne<T>(Option<T?> option) where T : struct, IBinaryInteger<T> =>

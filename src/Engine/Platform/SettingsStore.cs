@@ -188,8 +188,9 @@ public sealed class SettingsStore
             }
             return rejected == 0 ? new FileContent(FileReadStatus.Read, entries, "") : Damaged(entries, $"{rejected} entries are not sound");
         }
-        catch (JsonException ex)
+        catch (Exception ex) when (ex is JsonException or InvalidOperationException)
         {
+            // Invalid UTF-8 inside a string surfaces only when the string is read.
             return Damaged(entries, ex.Message);
         }
     }

@@ -97,6 +97,7 @@ public sealed class SettingsStoreTests : IDisposable
     [InlineData("device")]
     [InlineData("fifo")]
     [InlineData("empty")]
+    [InlineData("invalid utf8")]
     public void A_damaged_file_gives_way_to_its_last_good_copy(string damage)
     {
         var store = new SettingsStore(FilePath);
@@ -147,6 +148,9 @@ public sealed class SettingsStoreTests : IDisposable
         {
             case "garbage":
                 File.WriteAllBytes(path, Enumerable.Range(0, 300).Select(i => (byte)(i * 37 + 11)).ToArray());
+                break;
+            case "invalid utf8":
+                File.WriteAllBytes(path, [.. "{\"PlayerDataMD5\": {\"type\": \"string\", \"value\": \"1"u8, 0xF4, 0x90, .. "\"}}"u8]);
                 break;
             case "array":
                 File.WriteAllText(path, "[1, 2, 3]");
