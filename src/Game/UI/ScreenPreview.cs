@@ -17,7 +17,8 @@ public sealed class ScreenPreview : Component
 
     /// <summary>The screens a preview can open.</summary>
     public static readonly IReadOnlyList<string> Names =
-        ["pause", "transition", "dash-tuto", "hide-tuto", "invited-shop", "special-offer", "loader", "network-error", "toast"];
+        ["pause", "transition", "dash-tuto", "hide-tuto", "invited-shop", "special-offer", "loader", "network-error", "toast",
+            "options", "options-dialog", "records"];
 
     public string Screen = "";
 
@@ -55,6 +56,15 @@ public sealed class ScreenPreview : Component
             case "loader": UILoader.Instance.StartLoader(null); break;
             case "network-error": ui.ShowErrorNetwork(); break;
             case "toast": ui.Toast?.TriggerToast("Your progress cannot be saved: the data folder is read-only.", 30f); break;
+            case "options": ui._mainMenu?.OpenSettings(); break;
+            case "options-dialog":
+                ui._mainMenu?.OpenSettings();
+                ui._options?.Dialog?.Ask("Restart from Level 1?", () => { });
+                break;
+            case "records":
+                ui._mainMenu?.OpenSettings();
+                ui._options?.OnClickLeaderboard();
+                break;
         }
     }
 }

@@ -53,10 +53,10 @@ public static class OptionsBuilder
         reset.OnClick += options.OnClickResetProgression;
 
         RectTransform pause = UIFactory.CreateElement(on, "PauseButtons", AnchorPresets.HorStretchBottom, new Vector2(0f, 50f), new Vector2(80f, 170f));
-        Button mainMenu = UIStyle.Button(pause.Transform, "MainMenu", AnchorPresets.MiddleLeft, Vector2.Zero, new Vector2(380f, 150f),
+        Button mainMenu = UIStyle.Button(pause.Transform, "MainMenu", AnchorPresets.MiddleLeft, new Vector2(20f, 0f), new Vector2(380f, 150f),
             "Main menu", UIStyle.SoftInk, GameIcon.Home);
         mainMenu.OnClick += options.OnClickMainMenu;
-        Button resume = UIStyle.Button(pause.Transform, "Resume", AnchorPresets.MiddleRight, Vector2.Zero, new Vector2(380f, 150f),
+        Button resume = UIStyle.Button(pause.Transform, "Resume", AnchorPresets.MiddleRight, new Vector2(-20f, 0f), new Vector2(380f, 150f),
             "Resume", UIStyle.Leaf, GameIcon.Play);
         resume.OnClick += options.OnCloseOptionsScreen;
         options._pauseButtons = pause.SceneObject;
