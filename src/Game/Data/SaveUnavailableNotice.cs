@@ -3,6 +3,7 @@ using System.Numerics;
 using BasketDash.Engine.Objects;
 using BasketDash.Engine.Timing;
 using BasketDash.Engine.UI;
+using BasketDash.Game.Data.Localization;
 
 namespace BasketDash.Game.Data;
 
@@ -29,7 +30,7 @@ public sealed class SaveUnavailableNotice : Component
         {
             if (PlayerDataManager.CannotSaveNotice is not { } notice) return;
             _shownAt = GameTime.UnscaledTime;
-            Line.Value = notice;
+            Line.Value = LocalizedText.GetLocalizedText(notice);
             Line.SceneObject.SetActive(true);
         }
         else if (Line.SceneObject.ActiveSelf && GameTime.UnscaledTime - _shownAt >= ShownSeconds)

@@ -14,6 +14,7 @@ using BasketDash.Game.Core;
 using BasketDash.Game.Data;
 using BasketDash.Game.Level;
 using BasketDash.Game.UI.Widgets;
+using BasketDash.Game.Data.Localization;
 
 namespace BasketDash.Game.UI;
 
@@ -97,8 +98,8 @@ public sealed partial class UIManager
 
     public void UpdateLevelText(int levelNb)
     {
-        _levelLabel = "Level " + (levelNb + 1);
-        if (_levelText is not null) _levelText.Value = _levelLabel;
+        _levelLabel = LocalizedText.Format("Level {0}", levelNb + 1);
+        _levelText?.SetLocalized("Level {0}", levelNb + 1);
     }
 
     /// <summary>Shows the seek chronometer only in hide-and-seek, with the full round time.</summary>
@@ -153,7 +154,7 @@ public sealed partial class UIManager
         while (true)
         {
             while (GameTime.Scale == 0f) yield return null;
-            text.Value = counter <= 0 ? "Go!" : counter.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            text.Value = counter <= 0 ? LocalizedText.GetLocalizedText("Go!") : counter.ToString(System.Globalization.CultureInfo.InvariantCulture);
             Transform t = text.Transform;
             t.TweenScale(1.2f, 0.2f).SetEase(Ease.OutBack).SetTarget(t).OnComplete(() => t.TweenScale(1f, 0.2f).SetTarget(t));
             Tween.To(() => text.Color, c => text.Color = c, Color.FromArgb(255, 0, 255, 0), 0.1f).SetTarget(text)

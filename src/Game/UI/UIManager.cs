@@ -13,6 +13,7 @@ using BasketDash.Game.UI.EndScreens;
 using BasketDash.Game.UI.Menus;
 using BasketDash.Game.UI.Options;
 using BasketDash.Game.UI.Panels;
+using BasketDash.Game.Data.Localization;
 
 namespace BasketDash.Game.UI;
 
@@ -140,16 +141,23 @@ public sealed partial class UIManager : GenericSingleton<UIManager>
 
     private string _pseudoText = "";
 
+    /// <summary>The saved name as the name field shows it: empty for the default "You", so the field's translated placeholder shows.</summary>
+    private static string SavedPseudoForField()
+    {
+        string? saved = PlayerDataManager.playerData.Data.Pseudo;
+        return saved is null or "You" ? "" : saved;
+    }
+
     protected override void OnCreate()
     {
         base.OnCreate();
-        PseudoInput = PlayerDataManager.playerData.Data.Pseudo ?? "";
+        PseudoInput = SavedPseudoForField();
     }
 
     protected override void OnStart()
     {
         if (_mainMenu is not null) _mainMenu.isActiveOnStart = true;
-        PseudoInput = PlayerDataManager.playerData.Data.Pseudo ?? "";
+        PseudoInput = SavedPseudoForField();
         UpdateCollectiblesCounter();
         UpdateNotificationShop();
     }
@@ -166,7 +174,7 @@ public sealed partial class UIManager : GenericSingleton<UIManager>
     {
         _mainMenuOpen = active;
         Show(_mainMenu, active);
-        PseudoInput = PlayerDataManager.playerData.Data.Pseudo ?? "";
+        PseudoInput = SavedPseudoForField();
     }
 
     /// <summary>Opens or closes the shop; opening counts as a visit.</summary>
@@ -394,7 +402,7 @@ public sealed partial class UIManager : GenericSingleton<UIManager>
     {
         if (_invitedShopTitle is null) return;
         int index = LevelManager.HasInstance && LevelManager.Instance.ActualLevelID > 2 ? SharedRandom.Range(0, _invitedShopTitles.Length) : 0;
-        _invitedShopTitle.Value = _invitedShopTitles[index];
+        _invitedShopTitle.SetLocalized(_invitedShopTitles[index]);
     }
 
     private static void Show(UIPanel? panel, bool active)

@@ -5,6 +5,7 @@ using BasketDash.Game.Core;
 using BasketDash.Game.UI.Hud;
 using BasketDash.Game.UI.Style;
 using BasketDash.Game.UI.Widgets;
+using BasketDash.Game.Data.Localization;
 
 namespace BasketDash.Game.UI.Menus;
 
@@ -36,6 +37,7 @@ public static class MainMenuBuilder
         nameLabel.Alignment = TextAnchor.MiddleLeft;
         InputField name = UIFactory.CreateInputField(root.Transform, "Name", AnchorPresets.BottomCenter, new Vector2(0f, 590f), new Vector2(640f, 120f), "You");
         name.MaxLength = 16;
+        name.Placeholder?.SetLocalized("You");
         name.OnEndEdit += value => ui.PseudoInput = value.Trim();
         ui._pseudoInput = name;
 

@@ -3,6 +3,7 @@ using BasketDash.Engine.Objects;
 using BasketDash.Engine.Tweening;
 using BasketDash.Engine.UI;
 using BasketDash.Game.UI.Style;
+using BasketDash.Game.Data.Localization;
 
 namespace BasketDash.Game.UI.Widgets;
 
@@ -14,12 +15,12 @@ public sealed class UIToastNotification : Component
     public Text? Message;
     public CanvasGroup? Group;
 
-    /// <summary>Shows <paramref name="message"/> for <paramref name="seconds"/> of real time.</summary>
+    /// <summary>Shows <paramref name="message"/> (English, shown in the player's language) for <paramref name="seconds"/> of real time.</summary>
     public void TriggerToast(string message, float seconds = 3f)
     {
         if (Message is null || Group is null) return;
         KillToast();
-        Message.Value = message;
+        Message.Value = LocalizedText.GetLocalizedText(message);
         CanvasGroup group = Group;
         group.TweenFade(1f, SlideSeconds).SetRealClock().SetTarget(this);
         Tween.Delay(seconds, () => group.TweenFade(0f, SlideSeconds).SetRealClock().SetTarget(this), realClock: true).SetTarget(this);
