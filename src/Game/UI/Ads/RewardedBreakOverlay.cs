@@ -8,6 +8,7 @@ using BasketDash.Game.Services;
 using BasketDash.Game.Services.Ads;
 using BasketDash.Game.UI.Panels;
 using BasketDash.Game.UI.Style;
+using BasketDash.Game.Data.Localization;
 
 namespace BasketDash.Game.UI.Ads;
 
@@ -57,8 +58,8 @@ public sealed class RewardedBreakOverlay : UIPanel
     private void Present(RewardedBreak playing)
     {
         BreakCard card = BreakCard.ForBreak(playing.Number);
-        if (_headingText is not null) _headingText.Value = card.Heading;
-        if (_lineText is not null) _lineText.Value = card.Line;
+        _headingText?.SetLocalized(card.Heading);
+        _lineText?.SetLocalized(card.Line);
         if (_picture is not null) _picture.Sprite = GameIcons.Get(card.Picture);
         _collectRoot?.SetActive(false);
         if (_closeEarlyButton is not null) _closeEarlyButton.Interactable = true;
@@ -70,7 +71,9 @@ public sealed class RewardedBreakOverlay : UIPanel
     {
         if (_countdownText is not null)
         {
-            string countdown = playing.RewardEarned ? "Reward earned!" : "Reward in " + playing.SecondsLeft;
+            string countdown = playing.RewardEarned
+                ? LocalizedText.GetLocalizedText("Reward earned!")
+                : LocalizedText.Format("Reward in {0}", playing.SecondsLeft);
             if (_countdownText.Value != countdown) _countdownText.Value = countdown;
         }
         if (_progressFill is not null) _progressFill.FillAmount = playing.Progress;

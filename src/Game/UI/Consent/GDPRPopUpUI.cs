@@ -5,6 +5,7 @@ using BasketDash.Game.Core;
 using BasketDash.Game.Data;
 using BasketDash.Game.Services;
 using BasketDash.Game.UI.Panels;
+using BasketDash.Game.Data.Localization;
 
 namespace BasketDash.Game.UI.Consent;
 
@@ -55,7 +56,8 @@ public sealed class GDPRPopUpUI : UIPanel
     {
         string product = PlatformServices.IsInstalled ? PlatformServices.App.ProductName : "Basket Dash";
         if (GameName is not null) GameName.Value = product;
-        if (Message1 is not null) Message1.Value = string.Format(Message1.Value, product);
+        // The authored message is an English format: translated first, then filled, and kept so on a language change.
+        Message1?.SetLocalized(Message1.GetComponent<LocalizedText>()?.Source ?? Message1.Value, product);
         base.OnStart();
     }
 

@@ -4,6 +4,7 @@ using BasketDash.Engine.UI;
 using BasketDash.Game.Core;
 using BasketDash.Game.Services;
 using BasketDash.Game.UI.Panels;
+using BasketDash.Game.Data.Localization;
 
 namespace BasketDash.Game.UI.EndScreens;
 
@@ -82,9 +83,9 @@ public sealed class GameOverUI : UIPanel
     /// <summary>Words the screen for the level's mode, then shows it.</summary>
     public void Open(bool hideSeek)
     {
-        if (_reviveText is not null) _reviveText.Value = hideSeek ? "+1mn30" : "Revive";
-        if (_titleText is not null) _titleText.Value = hideSeek ? "Time's up!" : "Caught!";
-        if (_subtitleText is not null) _subtitleText.Value = hideSeek ? "Some hoods are still hiding" : "The wolf got you";
+        _reviveText?.SetLocalized(hideSeek ? "+1mn30" : "Revive");
+        _titleText?.SetLocalized(hideSeek ? "Time's up!" : "Caught!");
+        _subtitleText?.SetLocalized(hideSeek ? "Some hoods are still hiding" : "The wolf got you");
         ActivatePanel();
     }
 

@@ -4,6 +4,7 @@ using BasketDash.Engine.Objects;
 using BasketDash.Engine.UI;
 using BasketDash.Game.Characters;
 using BasketDash.Game.UI.Style;
+using BasketDash.Game.Data.Localization;
 
 namespace BasketDash.Game.UI.EndScreens;
 
@@ -41,7 +42,7 @@ public sealed class RankingEntryView : Component
         }
         if (Pseudo is not null)
         {
-            Pseudo.Value = competitor.pseudo;
+            Pseudo.Value = isPlayer ? PlayerName.Shown(competitor.pseudo) : competitor.pseudo;
             Pseudo.Color = text;
         }
         if (Flag is not null)
@@ -64,13 +65,8 @@ public sealed class RankingEntryView : Component
         if (Prize is not null) Prize.Value = "+" + prize;
     }
 
-    /// <summary>"1st", "2nd", "3rd", "4th" ...</summary>
-    public static string RankLabel(int position)
-    {
-        int rank = position + 1;
-        string suffix = (rank % 100) is >= 11 and <= 13 ? "th" : (rank % 10) switch { 1 => "st", 2 => "nd", 3 => "rd", _ => "th" };
-        return rank + suffix;
-    }
+    /// <summary>"1st", "2nd", "3rd", "4th" ... in the player's language.</summary>
+    public static string RankLabel(int position) => Ordinals.Of(position + 1);
 
     /// <summary>An empty row under <paramref name="parent"/>, its top at <paramref name="y"/> below the parent's top.</summary>
     public static RankingEntryView Create(Transform parent, int index, float y)

@@ -11,6 +11,7 @@ using BasketDash.Game.Data;
 using BasketDash.Game.Level;
 using BasketDash.Game.Services;
 using BasketDash.Game.UI.Panels;
+using BasketDash.Game.Data.Localization;
 
 namespace BasketDash.Game.UI.EndScreens;
 
@@ -193,7 +194,7 @@ public sealed class WinUI : UIPanel
     {
         if (_btnTextMultiplier is { } text)
         {
-            text.Value = string.Format("Coins x{0}", CurrentMultiplicator);
+            text.SetLocalized("Coins x{0}", CurrentMultiplicator);
             Tween.To(() => text.Color, c => text.Color = c, Color.FromArgb(255, 255, 0, 0), 0.1f)
                 .SetTarget(text)
                 .OnComplete(() => Tween.To(() => text.Color, c => text.Color = c, Color.White, 0.1f).SetTarget(text));

@@ -15,7 +15,7 @@ namespace BasketDash.Game.Tests.UI.Localization;
 /// the table does not give: English left over, a text the table lacks, or code that bypassed the translation.
 /// Names (the product's, the languages' own, the rivals') are what they are in every language.
 /// </summary>
-public sealed class ScreenTextAudit
+public sealed partial class ScreenTextAudit
 {
     private readonly List<Regex> _translations;
     private readonly List<string> _plainTranslations;
@@ -45,7 +45,7 @@ public sealed class ScreenTextAudit
         {
             if (!IsShown(text)) continue;
             string value = text.Value.Trim();
-            if (!value.Any(char.IsLetter) || _names.Contains(value)) continue;
+            if (!HasWords(value) || _names.Contains(value)) continue;
             Seen.Add(value);
             bool typing = text.GetComponentInParent<TextBubbleUI>() is not null;
             if (!IsTranslated(LocalizedText.RemoveWhitespace(value), typing)) Untranslated.Add($"\"{value}\" ({PathOf(text)})");
@@ -56,6 +56,12 @@ public sealed class ScreenTextAudit
     private bool IsTranslated(string value, bool typing) =>
         _translations.Any(pattern => pattern.IsMatch(value))
         || (typing && _plainTranslations.Any(t => t.StartsWith(value, StringComparison.Ordinal)));
+
+    /// <summary>Letters beyond a multiplier's "x" or a time's unit: numbers and symbols read the same everywhere.</summary>
+    private static bool HasWords(string value) => value.Any(char.IsLetter) && !Symbols().IsMatch(value);
+
+    [GeneratedRegex(@"^[x×+]?\d+[x×]?$")]
+    private static partial Regex Symbols();
 
     private static bool IsShown(Text text) =>
         text.IsActiveAndEnabled && text.Color.A > 0 && CanvasGroup.EffectiveAlpha(text.SceneObject) > 0.05f;

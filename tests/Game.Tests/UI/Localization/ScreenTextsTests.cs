@@ -37,7 +37,7 @@ public sealed class ScreenTextsTests : BootFixture
         ScreenTextAudit audit = BootIn(new HostOptions { Headless = true, Preview = preview, Autoplay = preview == "pause" });
         Watch(audit, 6, every: 10);
         Assert.NotEmpty(audit.Seen);
-        Assert.Empty(audit.Untranslated);
+        Assert.True(audit.Untranslated.Count == 0, "Untranslated:\n" + string.Join("\n", audit.Untranslated));
     }
 
     [Fact]
@@ -48,6 +48,7 @@ public sealed class ScreenTextsTests : BootFixture
         Assert.True(LevelRecorder.Instance.Levels.Count >= 3, $"only {LevelRecorder.Instance.Levels.Count} levels played");
         Assert.Contains(audit.Seen, seen => seen.StartsWith("Hilfe, der Wolf", StringComparison.Ordinal)); // the tutorial's bubble was read
         Assert.Contains("Level 3", audit.Seen);
-        Assert.Empty(audit.Untranslated);
+        Assert.Contains("Level geschafft!", audit.Seen); // the win screen was read
+        Assert.True(audit.Untranslated.Count == 0, "Untranslated:\n" + string.Join("\n", audit.Untranslated));
     }
 }
