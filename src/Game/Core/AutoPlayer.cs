@@ -303,7 +303,7 @@ public sealed class AutoPlayer : Component
     /// </summary>
     private void ChooseSkill(Level.Level level)
     {
-        int retries = LossesInARow(level.LayoutSeed);
+        int retries = LevelRecorder.Instance.LossesInARow(level.LayoutSeed);
         if (level.LayoutSeed == _skillFor && retries == _skillRetries) return;
         _skillFor = level.LayoutSeed;
         _skillRetries = retries;
@@ -312,13 +312,5 @@ public sealed class AutoPlayer : Component
         _alertRadius = 3f + (h >> 28) * 0.4f + Math.Min(retries, 6) * 0.75f;
         _dashCooldown = DashCooldown * (1f + Math.Min(retries, 4) * 0.5f);
         _sidestepLeft = ((h >> 8) & 1) == 0;
-    }
-
-    private static int LossesInARow(int number)
-    {
-        IReadOnlyList<LevelRecord> levels = LevelRecorder.Instance.Levels;
-        int losses = 0;
-        for (int i = levels.Count - 1; i >= 0 && !levels[i].Won && levels[i].Number == number; i--) losses++;
-        return losses;
     }
 }

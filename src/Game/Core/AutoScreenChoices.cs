@@ -1,6 +1,7 @@
 using BasketDash.Engine.Objects;
 using BasketDash.Engine.Randomness;
 using BasketDash.Engine.UI;
+using BasketDash.Game.Level;
 using BasketDash.Game.UI.Ads;
 using BasketDash.Game.UI.EndScreens;
 using BasketDash.Game.UI.Panels;
@@ -9,7 +10,7 @@ namespace BasketDash.Game.Core;
 
 /// <summary>
 /// Which button the autoplayer presses on a screen, as a person might: on the game-over screen it sometimes revives
-/// or skips and otherwise declines; on the win screen it sometimes plays the reward game and sometimes declines, then
+/// or skips and otherwise declines, and after a few losses of one level in a row it revives until it can skip; on the win screen it sometimes plays the reward game and sometimes declines, then
 /// now and then takes the next level with a shield; it closes a rewarded break early once in a while. Each choice is
 /// drawn once per screen and phase from its own generator, seeded from the shared one, so a seeded run repeats it;
 /// a video button that does nothing after a few presses (no video ready) gives way to the plain choice. Other
@@ -20,6 +21,7 @@ public sealed class AutoScreenChoices
     private const int PressesBeforeGivingUp = 3;
     private const float ReviveChance = 0.5f;
     private const float SkipChance = 0.6f;
+    private const int LossesBeforeSkipping = 3;
     private const float RewardGameChance = 0.55f;
     private const float ShieldChance = 0.25f;
     private const float CloseEarlyChance = 0.12f;
@@ -70,8 +72,10 @@ public sealed class AutoScreenChoices
         switch (screen)
         {
             case GameOverUI gameOver:
-                if (gameOver.iconSkip is { ActiveSelf: true } && Chance(SkipChance)) return gameOver._skipButton?.GetComponent<Button>();
-                return Chance(ReviveChance) ? gameOver._reviveButton?.GetComponent<Button>() : Plain(screen);
+                // Lost a few times running: revive until the skip is offered, then take it, so a run moves on.
+                bool stuck = LevelRecorder.Instance.LossesInARow(LevelManager.Instance.ActualLevelIDDisplay) >= LossesBeforeSkipping;
+                if (gameOver.iconSkip is { ActiveSelf: true } && (stuck || Chance(SkipChance))) return gameOver._skipButton?.GetComponent<Button>();
+                return stuck || Chance(ReviveChance) ? gameOver._reviveButton?.GetComponent<Button>() : Plain(screen);
             case WinUI { Buttons: { } buttons } win when !win.ChoiceMade:
                 if (!Chance(RewardGameChance)) return buttons.NoThanks;
                 return win.Offered == Reward_btn_type.Cursor ? buttons.Cursor : buttons.Multiplier;

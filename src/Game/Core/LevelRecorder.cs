@@ -28,6 +28,14 @@ public sealed class LevelRecorder : GenericSingleton<LevelRecorder>, IReportCont
     /// <summary>The levels played so far, in order.</summary>
     public IReadOnlyList<LevelRecord> Levels => _levels;
 
+    /// <summary>How many of the last levels played were losses of the shown level <paramref name="number"/>, back to the last other one.</summary>
+    public int LossesInARow(int number)
+    {
+        int losses = 0;
+        for (int i = _levels.Count - 1; i >= 0 && !_levels[i].Won && _levels[i].Number == number; i--) losses++;
+        return losses;
+    }
+
     protected override void OnUpdate()
     {
         GameState state = GameManager.Instance.ActualGameState;
