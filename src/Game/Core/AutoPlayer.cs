@@ -18,7 +18,7 @@ namespace BasketDash.Game.Core;
 /// closes in, dashes down clear stretches and heads for the house once ready. On the menu, the pop-ins and the end
 /// screens it clicks a button where it is drawn, chosen by <see cref="AutoScreenChoices"/>.
 /// How soon it notices the wolf varies from level to level and from try to try, so it loses some levels too and
-/// plays a lost level differently when it tries again.
+/// plays a lost level differently when it tries again; a try that drags on makes it bolder until it wins or is caught.
 /// </summary>
 public sealed class AutoPlayer : Component
 {
@@ -29,6 +29,8 @@ public sealed class AutoPlayer : Component
     private const float StuckSeconds = 0.8f;
     private const float TapSeconds = 0.5f;
     private const float CornerReach = 0.4f;
+    private const float BraveAfterSeconds = 90f;
+    private const float BraveOverSeconds = 60f;
 
     private readonly AutoFinger _finger = new();
     private readonly AutoScreenChoices _choices = new();
@@ -36,6 +38,7 @@ public sealed class AutoPlayer : Component
     private float _replanIn, _dashIn, _tapIn, _sidestepFor;
     private Vector3 _lastPosition;
     private float _stuckFor;
+    private float _tryTime;
     private int _skillFor = -1;
     private int _skillRetries;
     private float _alertRadius;
@@ -101,11 +104,13 @@ public sealed class AutoPlayer : Component
         Wolf? wolf = Wolf.HasInstance ? Wolf.Instance : null;
         bool wolfHunts = wolf is not null && wolf.SceneObject.ActiveInHierarchy && hood.CurrentGameMode != GameMode.HideSeek;
         float wolfDistance = wolfHunts ? Vector3.Distance(wolf!.Transform.Position, me) : float.PositiveInfinity;
-        bool threatened = wolfDistance < _alertRadius && !hood.isInvincible;
+        _tryTime += dt;
+        float alertRadius = Wariness(_tryTime) * _alertRadius;
+        bool threatened = wolfDistance < alertRadius && !hood.isInvincible;
 
-        if (hood.IsInSafezone)
+        if (hood.IsInSafezone && alertRadius > 0f)
         {
-            if (wolfDistance < _alertRadius + 3f && !hood.isInvincible)
+            if (wolfDistance < alertRadius + 3f && !hood.isInvincible)
             {
                 _finger.Lift();
                 return;
@@ -298,6 +303,12 @@ public sealed class AutoPlayer : Component
     }
 
     /// <summary>
+    /// How much of its caution the player keeps after <paramref name="seconds"/> of one try: all of it at first, then
+    /// less and less, so a wolf that prowls between her and what she needs cannot keep her hiding for ever.
+    /// </summary>
+    private static float Wariness(float seconds) => Math.Clamp(1f - (seconds - BraveAfterSeconds) / BraveOverSeconds, 0f, 1f);
+
+    /// <summary>
     /// How close the wolf may come before it is noticed and how often to dash, drawn once per try of a level from the
     /// level number and the losses in a row on it: a retry plays the same layout differently, warier each time.
     /// </summary>
@@ -307,6 +318,7 @@ public sealed class AutoPlayer : Component
         if (level.LayoutSeed == _skillFor && retries == _skillRetries) return;
         _skillFor = level.LayoutSeed;
         _skillRetries = retries;
+        _tryTime = 0f;
         uint h = (uint)level.LayoutSeed * 2654435761u;
         if (retries > 0) h = (h ^ ((uint)retries * 40503u)) * 2246822519u;
         _alertRadius = 3f + (h >> 28) * 0.4f + Math.Min(retries, 6) * 0.75f;
