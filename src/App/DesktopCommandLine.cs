@@ -7,14 +7,11 @@ namespace BasketDash.App;
 /// <summary>The command-line flags of the desktop window: size, fullscreen, screenshots, the gallery, and the render tools.</summary>
 internal static class DesktopCommandLine
 {
-    public const string GameScene = "game";
-    public const string GalleryScene = "gallery";
-
     private static readonly Option<string> Scene = new("--scene")
     {
-        Description = "What to show: the game, or the gallery of the engine's drawing and interface toolkit.",
-        HelpName = "game|gallery",
-        DefaultValueFactory = _ => GameScene,
+        Description = "What to show: the game, the gallery of the toolkit, or one feature alone; 'list' prints them all.",
+        HelpName = "NAME",
+        DefaultValueFactory = _ => SceneCatalog.Game,
     };
 
     private static readonly Option<FileInfo?> Screenshot = new("--screenshot")
@@ -59,7 +56,7 @@ internal static class DesktopCommandLine
         root.Options.Add(BenchRender);
         root.Options.Add(CheckPng);
         root.Options.Add(CheckLighting);
-        Scene.AcceptOnlyFromAmong(GameScene, GalleryScene);
+        Scene.AcceptOnlyFromAmong([.. SceneCatalog.Names]);
         WindowSize.Validators.Add(result =>
         {
             if (result.Tokens is [{ } token] && ParseSize(token.Value) is null)
@@ -80,7 +77,7 @@ internal static class DesktopCommandLine
             MaxFrames = maxFrames,
             FeedsInput = !autoplay,
         };
-        return new DesktopFlags(host, parse.GetValue(Scene) ?? GameScene, parse.GetValue(BenchRender), parse.GetValue(CheckPng)?.FullName,
+        return new DesktopFlags(host, parse.GetValue(Scene) ?? SceneCatalog.Game, parse.GetValue(BenchRender), parse.GetValue(CheckPng)?.FullName,
             parse.GetValue(CheckLighting));
     }
 

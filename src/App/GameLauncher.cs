@@ -20,6 +20,7 @@ internal static class GameLauncher
     public static int Run(HostOptions options, DesktopFlags desktop)
     {
         if (desktop.CheckPng is { } png) return PngCheck.Run(png);
+        if (desktop.Scene == SceneCatalog.List) return SceneCatalog.PrintList(Console.Out);
         string dataFolder = AppInfo.ResolveDataFolder(options.DataDir);
         var app = new AppInfo
         {
@@ -92,9 +93,6 @@ internal static class GameLauncher
         return new DesktopHost(desktop.Host);
     }
 
-    private static void InstallScene(EngineRuntime runtime, HostOptions options, DesktopFlags desktop)
-    {
-        if (desktop.Scene == DesktopCommandLine.GalleryScene) GalleryScene.Install(runtime);
-        else GameSetup.Install(runtime, options);
-    }
+    private static void InstallScene(EngineRuntime runtime, HostOptions options, DesktopFlags desktop) =>
+        SceneCatalog.Install(desktop.Scene, runtime, options);
 }

@@ -18,12 +18,14 @@ public static class GalleryScene
 {
     private static readonly Color Ink = Color.FromArgb(58, 52, 84);
 
-    public static void Install(EngineRuntime runtime)
+    /// <summary>The gallery; <paramref name="index"/> lists the other scenes on a card, as the index of what can be opened alone.</summary>
+    public static void Install(EngineRuntime runtime, IReadOnlyList<string>? index = null)
     {
         RenderWorld.Current.Ambiance = new Ambiance();
         BuildCamera();
         SceneObject hood = BuildWorld(out SceneObject tree, out ParticleEmitter confetti);
         BuildInterface(hood, tree, confetti);
+        if (index is { Count: > 0 }) BuildIndex(index);
         var music = new SceneObject("Music").AddComponent<AudioSource>();
         music.Clip = SoundSynth.Get(SoundKind.MusicLoop);
         music.Loop = true;
@@ -203,6 +205,18 @@ public static class GalleryScene
 
         BuildNameTag(hood, animator);
         BuildPanel(root, tree, animator);
+    }
+
+    private static void BuildIndex(IReadOnlyList<string> lines)
+    {
+        Canvas canvas = UIFactory.CreateCanvas("Scene Index", sortingOrder: 1);
+        const float lineHeight = 34f;
+        Image card = UIFactory.CreatePanel(canvas.Transform, "Index", AnchorPresets.TopLeft, new Vector2(24, -230), new Vector2(430, 70 + lines.Count * lineHeight),
+            Color.FromArgb(215, 255, 250, 244));
+        UIFactory.CreateText(card.Transform, "Heading", AnchorPresets.HorStretchTop, new Vector2(0, -12), new Vector2(20, 46), "Open alone:", 34, Ink, bold: true);
+        for (int i = 0; i < lines.Count; i++)
+            UIFactory.CreateText(card.Transform, "Line" + i, AnchorPresets.HorStretchTop, new Vector2(0, -58 - i * lineHeight), new Vector2(30, lineHeight), lines[i], 26, Ink,
+                alignment: TextAnchor.MiddleLeft);
     }
 
     private static void BuildNameTag(SceneObject hood, GalleryAnimator animator)

@@ -1,7 +1,7 @@
 namespace BasketDash.Engine.Hosting;
 
 /// <summary>How a run of the game was asked for, from the command line or a test.</summary>
-public sealed class HostOptions
+public sealed record HostOptions
 {
     /// <summary>Frames per second of the headless clock.</summary>
     public const double HeadlessStep = 1.0 / 60.0;

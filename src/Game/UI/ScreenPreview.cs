@@ -20,14 +20,19 @@ public sealed class ScreenPreview : Component
         ["pause", "transition", "dash-tuto", "hide-tuto", "invited-shop", "special-offer", "loader", "network-error", "toast",
             "options", "options-dialog", "records"];
 
+    /// <summary>Whether a screen shows over play (and so needs the built-in player to start a level) rather than over the menu.</summary>
+    public static bool NeedsPlay(string screen) => screen is "pause" or "transition" or "dash-tuto" or "hide-tuto";
+
     public string Screen = "";
 
+    /// <summary>The screen has been opened.</summary>
+    public bool Opened { get; private set; }
+
     private double _since = -1;
-    private bool _opened;
 
     protected override void OnUpdate()
     {
-        if (_opened || !GameManager.HasInstance) return;
+        if (Opened || !GameManager.HasInstance) return;
         AutoPlayer? player = SceneSearch.FindComponent<AutoPlayer>();
         bool overPlay = player is not null;
         GameState wanted = overPlay ? GameState.Ingame : GameState.MainMenu;
@@ -38,7 +43,7 @@ public sealed class ScreenPreview : Component
         }
         if (_since < 0) _since = GameTime.UnscaledTime;
         if (GameTime.UnscaledTime - _since < (overPlay ? PlaySeconds : MenuSeconds)) return;
-        _opened = true;
+        Opened = true;
         if (player is not null) player.Enabled = false;
         Open(UIManager.Instance);
     }
