@@ -18,7 +18,10 @@ public sealed class ScreenPreview : Component
     /// <summary>The screens a preview can open.</summary>
     public static readonly IReadOnlyList<string> Names =
         ["pause", "transition", "dash-tuto", "hide-tuto", "invited-shop", "special-offer", "loader", "network-error", "toast",
-            "options", "options-dialog", "records"];
+            "options", "options-dialog", "records", "win", "game-over"];
+
+    /// <summary>The previews that need a level in play (run them with --autoplay).</summary>
+    public static readonly IReadOnlyList<string> OverPlay = ["pause", "win", "game-over"];
 
     /// <summary>Whether a screen shows over play (and so needs the built-in player to start a level) rather than over the menu.</summary>
     public static bool NeedsPlay(string screen) => screen is "pause" or "transition" or "dash-tuto" or "hide-tuto";
@@ -66,6 +69,8 @@ public sealed class ScreenPreview : Component
                 ui._mainMenu?.OpenSettings();
                 ui._options?.Dialog?.Ask("Restart from Level 1?", () => { });
                 break;
+            case "win": GameManager.Instance.GameOver(true); break;
+            case "game-over": GameManager.Instance.GameOver(false); break;
             case "records":
                 ui._mainMenu?.OpenSettings();
                 ui._options?.OnClickLeaderboard();

@@ -34,7 +34,7 @@ public sealed class ScreenTextsTests : BootFixture
     [MemberData(nameof(Previews))]
     public void Every_screen_a_preview_opens_shows_only_translated_texts(string preview)
     {
-        ScreenTextAudit audit = BootIn(new HostOptions { Headless = true, Preview = preview, Autoplay = preview == "pause" });
+        ScreenTextAudit audit = BootIn(new HostOptions { Headless = true, Preview = preview, Autoplay = ScreenPreview.OverPlay.Contains(preview) });
         Watch(audit, 6, every: 10);
         Assert.NotEmpty(audit.Seen);
         Assert.True(audit.Untranslated.Count == 0, "Untranslated:\n" + string.Join("\n", audit.Untranslated));
