@@ -23,9 +23,9 @@ public static class CameraRigBuilder
     private static readonly Vector3 MenuOffset = new(1.4f, 2.5f, -4.0f);
     private static readonly Vector3 MenuLookOffset = new(0f, 1.2f, 2.5f);
 
-    // Hiding countdown: a close look at the counting player, facing away from where the hiders run.
-    private static readonly Vector3 CountHideOffset = new(-1.1f, 2.2f, 3.6f);
-    private static readonly Vector3 CountHideLookOffset = new(0f, 0.9f, 0f);
+    // Hiding countdown: high behind the counting player, looking over her down the field the hiders scatter into.
+    private static readonly Vector3 CountHideOffset = new(0f, 7.5f, -6.5f);
+    private static readonly Vector3 CountHideLookOffset = new(0f, 0f, 7f);
 
     // Last hider found: close behind the player, who turns to face the camera.
     private static readonly Vector3 HideWinOffset = new(0f, 2.4f, -4.4f);
@@ -80,6 +80,7 @@ public static class CameraRigBuilder
         custom.IndicatorCamera = camera;
         custom._introPathClassic = classicPath;
         custom._introPathHide = hidePath;
+        custom._bonusLookTarget = ModelParts.Node(rig.Transform, "BonusLookTarget", Vector3.Zero);
         custom._timelineClassic = Intro(rig, "IntroClassic", classicPath, intro, ClassicIntroSeconds);
         custom._timelineHide = Intro(rig, "IntroHide", hidePath, intro, HideIntroSeconds);
         custom._views.AddRange([menu, inGame, countHide, hideWin, end, intro]);

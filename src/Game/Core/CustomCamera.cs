@@ -53,8 +53,11 @@ public sealed class CustomCamera : GenericSingleton<CustomCamera>
     /// <summary>Where the intro passes a hiding spot or the door: a little to the left, above and behind it.</summary>
     public static readonly Vector3 StopOffset = new(-0.8f, 4.9f, -5.5f);
 
-    /// <summary>Where the intro of a bonus level ends: high above and behind the door.</summary>
-    public static readonly Vector3 BonusDoorOffset = new(-0.8f, 15f, -5.5f);
+    /// <summary>
+    /// Where the intro of a bonus level ends: before the door, a little higher and farther back than the classic
+    /// stop, so the open doorway shows under the eaves with grandmother beside it (from higher up the roof hides it).
+    /// </summary>
+    public static readonly Vector3 BonusDoorOffset = new(-0.8f, 5.6f, -8f);
 
     /// <summary>The in-game follow camera; it carries the noise channel that shakes.</summary>
     public VirtualCamera? _inGameCam;
@@ -73,6 +76,12 @@ public sealed class CustomCamera : GenericSingleton<CustomCamera>
 
     /// <summary>The paths the intros fly along; waypoints numbered from 0, some moved to each level.</summary>
     public DollyPath? _introPathClassic, _introPathHide;
+
+    /// <summary>What the bonus intro looks at all the way: a point in grandmother's open doorway.</summary>
+    public Transform? _bonusLookTarget;
+
+    /// <summary>Height above the door's foot of the point the bonus intro looks at.</summary>
+    public static readonly Vector3 DoorwayLookOffset = new(0f, 1.1f, 0f);
 
     private CameraNoise? _noise;
 
@@ -179,6 +188,7 @@ public sealed class CustomCamera : GenericSingleton<CustomCamera>
     public void UpdateCameraStopPositions(GameMode mode)
     {
         ResetForLevel();
+        if (_timelineClassic is not null) _timelineClassic.LookAt = null;
         Level.Level? level = CurrentLevel.Find();
         Vector3 player = Player.HasInstance ? Player.Instance.Transform.Position : Vector3.Zero;
         Vector3 door = level?.EndBoundary ?? Vector3.Zero;
@@ -198,6 +208,12 @@ public sealed class CustomCamera : GenericSingleton<CustomCamera>
                 if (_introPathClassic is not { } bonus) return;
                 MoveWaypoint(bonus, 2, door - player + BehindOffset);
                 MoveWaypoint(bonus, 3, door + BonusDoorOffset);
+                // The door is open at once in a bonus level: the fly-over keeps it in the middle of the view.
+                if (_bonusLookTarget is not null && _timelineClassic is not null)
+                {
+                    _bonusLookTarget.Position = door + DoorwayLookOffset;
+                    _timelineClassic.LookAt = _bonusLookTarget;
+                }
                 break;
             default:
                 if (_introPathClassic is not { } classic) return;

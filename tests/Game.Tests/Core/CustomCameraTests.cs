@@ -175,7 +175,7 @@ public class CustomCameraTests : BootFixture
     }
 
     [Fact]
-    public void The_hide_and_seek_intro_passes_above_two_hiding_spots_returns_to_the_player_then_the_countdown_looks_at_her_until_the_hiders_are_hidden()
+    public void The_hide_and_seek_intro_passes_above_two_hiding_spots_returns_to_the_player_then_the_countdown_shows_her_and_the_hiders_scattering()
     {
         BootAtLevel(HideSeekLevel, firstHideLevel: true);
         BasketDash.Game.Level.Level level = LevelManager.Current!;
@@ -194,7 +194,8 @@ public class CustomCameraTests : BootFixture
         RunSeconds(2);
         Vector3 player = OnScreen(PlayerPosition + new Vector3(0f, 0.9f, 0f), new Vector2(540, 960));
         Assert.True(IsInView(player));
-        Assert.True(View.Transform.Forward.Z < 0f, "the countdown view faces away from where the hiders run");
+        Assert.True(View.Transform.Forward.Z > 0f, "the countdown view looks down the field the hiders run into");
+        Assert.Contains(AIManager.Pawns, pawn => IsInView(OnScreen(pawn.Transform.Position + new Vector3(0f, 0.9f, 0f), new Vector2(540, 960))));
 
         Assert.DoesNotContain(AIManager.Pawns, pawn => IsOnASpot(level, pawn.Transform.Position));
         RunSeconds(HideNSeekManager.CountHideCameraSeconds - 2);
@@ -204,14 +205,33 @@ public class CustomCameraTests : BootFixture
     }
 
     [Fact]
-    public void The_bonus_intro_ends_high_above_the_door()
+    public void The_bonus_intro_ends_before_the_door()
     {
         BootAtLevel(BonusLevel);
         Assert.Equal(GameMode.Bonus, LevelManager.Instance.CurrentMode);
         Vector3 door = LevelManager.Current!.EndBoundary;
         DollyPath path = Rig._introPathClassic!;
         Assert.Equal(door - PlayerPosition + CustomCamera.BehindOffset, path.WaypointWorldPosition(2));
-        Assert.Equal(door + new Vector3(-0.8f, 15f, -5.5f), path.WaypointWorldPosition(3));
+        Assert.Equal(door + CustomCamera.BonusDoorOffset, path.WaypointWorldPosition(3));
+        Assert.True(CustomCamera.BonusDoorOffset.Y < 8f, "from higher up the roof hides the doorway");
+    }
+
+    [Fact]
+    public void The_bonus_intro_keeps_the_open_doorway_in_the_middle_of_the_view_and_the_next_classic_intro_does_not()
+    {
+        BootAtLevel(BonusLevel);
+        Vector3 doorway = LevelManager.Current!.EndBoundary + CustomCamera.DoorwayLookOffset;
+        Game.StartGame(false);
+        foreach (double share in new[] { 0.5, 0.95 })
+        {
+            RunSeconds(Rig.IntroDuration * (share < 0.9 ? 0.5 : 0.45));
+            Vector3 door = OnScreen(doorway, new Vector2(540, 960));
+            Assert.InRange(door.X, 0.45f, 0.55f);
+            Assert.InRange(door.Y, 0.45f, 0.55f);
+        }
+
+        Rig.UpdateCameraStopPositions(GameMode.Classic);
+        Assert.Null(Rig._timelineClassic!.LookAt);
     }
 
     [Theory]
