@@ -66,18 +66,20 @@ internal sealed unsafe class SceneRenderer : IDisposable
             if (Recording is not null) Recording.View = view;
             Raylib.BeginMode3D(view);
             var frustum = new Frustum(camera.ViewMatrix * camera.ProjectionMatrix(height > 0 ? (float)width / height : 1f));
-            DrawWorld(world, view, camera.CullingMask.Value, null, frustum);
+            DrawWorld(world, view, camera.CullingMask.Value, null, frustum, camera.Lighting);
             Raylib.EndMode3D();
         }
     }
 
     /// <summary>
     /// The renderers of <paramref name="only"/> (or of the whole world when null) through <paramref name="view"/>;
-    /// meshes wholly outside <paramref name="frustum"/>, when given, are skipped.
+    /// meshes wholly outside <paramref name="frustum"/>, when given, are skipped. <paramref name="lighting"/> replaces the
+    /// world's ambiance for this view.
     /// </summary>
-    public void DrawWorld(RenderWorld world, Camera3D view, int layerMask, IReadOnlyList<Renderer>? only, Frustum? frustum = null)
+    public void DrawWorld(RenderWorld world, Camera3D view, int layerMask, IReadOnlyList<Renderer>? only, Frustum? frustum = null,
+        Ambiance? lighting = null)
     {
-        _shader.SetScene(world.Ambiance, view.Position);
+        _shader.SetScene(lighting ?? world.Ambiance, view.Position);
         _lastUnlit = -1;
         _transparent.Clear();
         _effects.Clear();

@@ -48,7 +48,7 @@ internal sealed unsafe class ThumbnailRenderer
         Raylib.ClearBackground(new Color(0, 0, 0, 0));
         Rlgl.SetClipPlanes(MathF.Max(0.01f, distance - radius * 2), distance + radius * 2);
         Raylib.BeginMode3D(view);
-        _scene.DrawWorld(world, view, ~0, _renderers);
+        _scene.DrawWorld(world, view, ~0, _renderers, lighting: request.Lighting);
         Raylib.EndMode3D();
         Raylib.EndTextureMode();
 

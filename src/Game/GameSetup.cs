@@ -13,6 +13,7 @@ using BasketDash.Game.Level.Templates;
 using BasketDash.Game.Services;
 using BasketDash.Game.UI;
 using BasketDash.Game.UI.Debug;
+using BasketDash.Game.UI.Shop;
 
 namespace BasketDash.Game;
 
@@ -32,6 +33,7 @@ public static class GameSetup
         var report = new GameReport();
         runtime.AddReportContributor(report);
         runtime.AddReportContributor(new ServicesReport());
+        runtime.AddReportContributor(new SkinsReport());
         runtime.Scenes.SceneLoaded += report.OnSceneLoaded;
         runtime.Scenes.Register(BootSceneIndex, "Boot", scene => BuildBootScene(scene, options));
         runtime.Scenes.Register(MainSceneIndex, "Main", scene => BuildMainScene(scene, options));
@@ -52,6 +54,7 @@ public static class GameSetup
 
     private static void BuildMainScene(Scene scene, HostOptions options) => new Template("Main", () =>
     {
+        Manager<SkinManager>();
         var ui = Manager<UIManager>();
         UIBuilder.Build(ui);
 
@@ -70,9 +73,9 @@ public static class GameSetup
             levels._idForcedLevel = startLevel;
         }
 
-        Manager<SkinManager>();
         SceneObject player = SceneObject.Instantiate(HoodFactory.PlayerTemplate());
         Player girl = player.GetComponent<Player>()!;
+        if (ui.ShopPanel is ShopManager shop) ShopPreviewBuilder.Build(shop, girl);
         girl.Bubble = SpeechBubbleBuilder.Build("SpeechBubble");
         girl._bubbleOffset = new Vector3(0f, 2.2f, 0f);
         Manager<InputManager>();

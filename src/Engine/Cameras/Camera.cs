@@ -46,6 +46,9 @@ public sealed class Camera : Component
     /// <summary>Layers of objects this camera draws.</summary>
     public LayerMask CullingMask { get; set; } = LayerMask.Everything;
 
+    /// <summary>The light and air of this camera's view, for a view lit on its own; none uses the world's ambiance.</summary>
+    public Rendering.Ambiance? Lighting { get; set; }
+
     public Vector3 Position => Transform.Position;
 
     public Quaternion Rotation => Transform.Rotation;

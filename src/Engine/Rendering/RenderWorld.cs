@@ -31,13 +31,14 @@ public sealed class RenderWorld : EngineSystem
 
     /// <summary>
     /// Asks for a picture of the model under <paramref name="model"/> (active or not), seen from
-    /// <paramref name="viewDirection"/> on a transparent background. The texture comes back at once, empty, and is
-    /// filled by the backend at its next frame; headless runs leave it empty.
+    /// <paramref name="viewDirection"/> on a transparent background, in <paramref name="lighting"/> (the world's ambiance
+    /// when none). The texture comes back at once, empty, and is filled by the backend at its next frame; headless runs
+    /// leave it empty.
     /// </summary>
-    public Texture RequestThumbnail(SceneObject model, int width, int height, System.Numerics.Vector3? viewDirection = null)
+    public Texture RequestThumbnail(SceneObject model, int width, int height, System.Numerics.Vector3? viewDirection = null, Ambiance? lighting = null)
     {
         var request = new ThumbnailRequest(model, new Texture(width, height, model.Name + " thumbnail"),
-            viewDirection ?? new System.Numerics.Vector3(-0.6f, -0.45f, 1f));
+            viewDirection ?? new System.Numerics.Vector3(-0.6f, -0.45f, 1f), lighting);
         _thumbnails.Enqueue(request);
         return request.Result;
     }

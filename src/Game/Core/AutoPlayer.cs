@@ -49,6 +49,9 @@ public sealed class AutoPlayer : Component
     /// <summary>Levels to play before the run ends; 0 plays on without end.</summary>
     public int LevelsToPlay;
 
+    /// <summary>What it does in the shop and on the way there.</summary>
+    public AutoShopper Shopper { get; } = new();
+
     protected override void OnUpdate()
     {
         float dt = GameTime.UnscaledDelta;
@@ -65,9 +68,18 @@ public sealed class AutoPlayer : Component
             _finger.Lift();
             _tapIn -= dt;
             if (_tapIn > 0f || _finger.IsDown) return;
-            if (screen is null || PressablePoint(screen, _choices.Pick(screen)) is not { } button) return;
-            _finger.TapAt(button);
-            _choices.Pressed();
+            if (screen is null) return;
+            if (Shopper.Handles(screen, out Vector2? shopping))
+            {
+                if (shopping is not { } press) return;
+                _finger.TapAt(press);
+            }
+            else
+            {
+                if (PressablePoint(screen, _choices.Pick(screen)) is not { } button) return;
+                _finger.TapAt(button);
+                _choices.Pressed();
+            }
             _tapIn = TapSeconds;
             return;
         }

@@ -63,6 +63,7 @@ public static class CameraRigBuilder
 
         var cameraObject = new SceneObject("MainCamera") { Tag = Camera.MainCameraTag };
         Camera camera = cameraObject.AddComponent<Camera>();
+        camera.CullingMask = new LayerMask(~LayerMask.Of(GameLayers.LightsOff).Value);
         cameraObject.AddComponent<Animator>();
         CameraBrain brain = cameraObject.AddComponent<CameraBrain>();
         brain.Register(CustomCamera.MenuView, menu);

@@ -5,11 +5,13 @@ using BasketDash.Engine.Objects;
 using BasketDash.Engine.Timing;
 using BasketDash.Engine.Tweening;
 using BasketDash.Game.Characters;
+using BasketDash.Game.Characters.Skins;
 using BasketDash.Game.Data;
 using BasketDash.Game.Level;
 using BasketDash.Game.Services;
 using BasketDash.Game.UI;
 using BasketDash.Game.UI.EndScreens;
+using BasketDash.Game.UI.Shop;
 
 namespace BasketDash.Game.Core;
 
@@ -392,6 +394,8 @@ public sealed class GameManager : GenericSingleton<GameManager>
         LeaderboardManager.Instance.ResetDatas();
         UIManager.Instance.ResetProgression();
         LevelManager.Instance.ResetProgression();
+        if (UIManager.Instance.ShopPanel is ShopManager shop) shop.ResetShopData();
+        player.RidingHood.SetSkin(PlayerDataManager.playerData.Data.CurrentSkin ?? SkinNames.Basic, true);
         Wolf.Instance.StartStopMoving(false);
         NextLevel(false);
         SwitchGameState(GameState.MainMenu);

@@ -5,6 +5,7 @@ using BasketDash.Engine.Input;
 using BasketDash.Engine.Platform;
 using BasketDash.Engine.UI;
 using BasketDash.Game.Characters;
+using BasketDash.Game.UI;
 
 namespace BasketDash.Game.Core;
 
@@ -43,6 +44,11 @@ public sealed class InputManager : GenericSingleton<InputManager>
         {
             _gamestateOnPressed = state;
             _startDragPosition = new Vector3(pointer.Position, 0f);
+        }
+        if (state == GameState.Shop && UIManager.HasInstance)
+        {
+            if (pointer.WentUp) UIManager.Instance.UpdateShopGridPlacement();
+            else if (pointer.WentDown) UIManager.Instance.HoldOnGridPlacement();
         }
         if (player is null || FTUEManager.Instance.DashStopMove || HideNSeekManager.Instance.IsCounting) return;
 

@@ -87,6 +87,7 @@ public sealed class LevelManager : GenericSingleton<LevelManager>, IReportContri
         ActualLevel.Init();
         if (Player.HasInstance && Player.Instance.HasPseudoSetup) LeaderboardManager.Instance.AddCompetitor(Player.Instance.GetCompetitorData());
         if (ActualLevelID == 1) FTUEManager.Instance.DashStopMove = true;
+        if (UIManager.HasInstance && UIManager.Instance.ShopPanel is IShopScreen shop) shop.NbOfGamesSinceShopVisitedOrInvited++;
     }
 
     /// <summary>Builds the next level, shows its number and reports its start.</summary>

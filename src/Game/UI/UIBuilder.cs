@@ -9,13 +9,14 @@ using BasketDash.Game.UI.Menus;
 using BasketDash.Game.UI.Options;
 using BasketDash.Game.UI.Panels;
 using BasketDash.Game.UI.PopIns;
+using BasketDash.Game.UI.Shop;
 using BasketDash.Game.UI.Widgets;
 
 namespace BasketDash.Game.UI;
 
 /// <summary>
 /// Builds the main scene's interface and hands every piece to the interface manager. Canvases by drawing order: the
-/// HUD, the menu and the end screens (10), the foreground with gains and flying coins (30), the pop-ins (40), the options (45),
+/// HUD, the menu and the end screens (10), the shop (20), the foreground with gains and flying coins (30), the pop-ins (40), the options (45),
 /// the credits (46), the transition (900) and the focus frame (950); the loader (1000) covers them all, and a rewarded break
 /// (1200) covers even the loader.
 /// </summary>
@@ -24,6 +25,7 @@ public static class UIBuilder
     public static void Build(UIManager ui)
     {
         Canvas main = UIFactory.CreateCanvas("MainCanvas", sortingOrder: 10);
+        Canvas shop = UIFactory.CreateCanvas("ShopCanvas", sortingOrder: 20);
         Canvas foreground = UIFactory.CreateCanvas("CanvasUIFG", sortingOrder: 30);
         Canvas popIns = UIFactory.CreateCanvas("PopIns", sortingOrder: 40);
         ui.MainCanvas = main;
@@ -33,6 +35,7 @@ public static class UIBuilder
         ui._mainMenu = MainMenuBuilder.Build(ui, main.Transform);
         ui.GameOverScreen = GameOverBuilder.Build(main.Transform);
         ui._winPanel = WinScreenBuilder.Build(main.Transform);
+        ui.ShopPanel = ShopBuilder.Build(shop);
         PopInBuilder.Build(ui, popIns.Transform);
         ui._options = OptionsBuilder.Build();
         ui._options.MainMenu = ui._mainMenu;

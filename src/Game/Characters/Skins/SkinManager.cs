@@ -81,13 +81,7 @@ public sealed class SkinManager : GenericSingleton<SkinManager>
         }
         if (item is null) return null;
         SceneObject dressed = item.Instantiate(slot.Transform);
-        if (!lightsOn) SetLayer(dressed, GameLayers.LightsOff);
+        if (!lightsOn) SkinPart.SetLayer(dressed, GameLayers.LightsOff);
         return dressed;
-    }
-
-    private static void SetLayer(SceneObject root, int layer)
-    {
-        root.Layer = layer;
-        foreach (Transform child in root.Transform.Children) SetLayer(child.SceneObject, layer);
     }
 }

@@ -65,6 +65,13 @@ public static class SkinPart
         return group;
     }
 
+    /// <summary>Puts <paramref name="root"/> and everything under it on <paramref name="layer"/>.</summary>
+    public static void SetLayer(SceneObject root, int layer)
+    {
+        root.Layer = layer;
+        foreach (Transform child in root.Transform.Children) SetLayer(child.SceneObject, layer);
+    }
+
     /// <summary>A cloth cape hanging from the shoulders, as a direct child of the hat so the skin dyes it.</summary>
     public static CapeCloth Cape(Transform hat, float length = 0.78f, float topWidth = 0.42f, float bottomWidth = 0.8f)
     {

@@ -8,7 +8,7 @@ using BasketDash.Game.Core;
 namespace BasketDash.Game.Characters.Skins;
 
 /// <summary>
-/// A picture of every skin, drawn off-screen from a hood model dressed in it. The first request dresses one hidden
+/// A picture of every skin, drawn off-screen from a hood model dressed in it, in the studio light. The first request dresses one hidden
 /// model per skin and asks the renderer for their pictures; the models go once the renderer has taken them (a run
 /// without a window never draws them, and lets them go after a while).
 /// </summary>
@@ -40,13 +40,14 @@ public sealed class SkinThumbnails : GenericSingleton<SkinThumbnails>
         _studio.SetActive(false);
         _studioSince = GameTime.UnscaledTime;
         var none = new List<Engine.Physics.CapsuleCollider>();
+        Ambiance light = SkinStudioLight.Create();
         foreach (SkinData skin in SkinManager.Instance.Skins)
         {
             var model = new SceneObject(skin.Name);
             model.Transform.SetParent(_studio.Transform, keepWorld: false);
             HoodModelParts parts = HoodModel.Build(model, Color.White);
             SkinManager.Instance.ApplySkin(parts.HatSlot, parts.WaistSlot, parts.BodyMaterialSlot, none, skin, lightsOn: true);
-            _pictures[skin.Label] = RenderWorld.Current.RequestThumbnail(model, Size, Size, ViewDirection);
+            _pictures[skin.Label] = RenderWorld.Current.RequestThumbnail(model, Size, Size, ViewDirection, light);
         }
         foreach (SkinsLabel label in Enum.GetValues<SkinsLabel>())
         {

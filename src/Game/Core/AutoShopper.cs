@@ -1,0 +1,102 @@
+using System.Numerics;
+using BasketDash.Engine.Objects;
+using BasketDash.Engine.Tweening;
+using BasketDash.Engine.UI;
+using BasketDash.Game.Data;
+using BasketDash.Game.UI;
+using BasketDash.Game.UI.Panels;
+using BasketDash.Game.UI.Shop;
+
+namespace BasketDash.Game.Core;
+
+/// <summary>
+/// The built-in player's shopping: on a screen with a shop button it opens the shop when a random unlock is
+/// affordable; in the shop it unlocks one skin, taps the new skin's square to wear it, and closes the shop. It only
+/// ever names the button to press; the finger presses it on screen.
+/// </summary>
+public sealed class AutoShopper
+{
+    private const int MaxUnlockTries = 3;
+
+    private int _ownedAtOpen = -1;
+    private int _tries;
+    private bool _selected;
+
+    /// <summary>Skins unlocked and put on by the built-in player in this run.</summary>
+    public int Unlocks { get; private set; }
+
+    /// <summary>
+    /// Whether shopping decides what to press on <paramref name="screen"/>: always in the shop (where
+    /// <paramref name="press"/> may be none, to wait), elsewhere only to open the shop.
+    /// </summary>
+    public bool Handles(UIPanel screen, out Vector2? press)
+    {
+        press = null;
+        if (UIManager.Instance.ShopPanel is not ShopManager shop) return false;
+        if (screen == shop)
+        {
+            press = InShop(shop);
+            return true;
+        }
+        _ownedAtOpen = -1;
+        press = shop.HasEnoughToBuy() ? ShopButtonOn(screen) : null;
+        return press is not null;
+    }
+
+    /// <summary>Once the shop takes input: unlock one skin, tap it, close.</summary>
+    private Vector2? InShop(ShopManager shop)
+    {
+        if (!shop.IsPanelActive || shop.IsSwiping || Tween.IsRunning(ShopManager.UnlockAnimationId)) return null;
+        List<string> owned = PlayerDataManager.playerData.Data.UnlockedSkins ?? new List<string>();
+        if (_ownedAtOpen < 0)
+        {
+            _ownedAtOpen = owned.Count;
+            _tries = 0;
+            _selected = false;
+        }
+        bool unlocked = owned.Count > _ownedAtOpen;
+        if (!unlocked && _tries < MaxUnlockTries && shop.SkinObjects.Count > 0 && PlayerDataManager.playerData.Data.Collectibles >= shop.CurrentPrice)
+        {
+            _tries++;
+            return Centre(shop._unlockButton);
+        }
+        if (unlocked && !_selected)
+        {
+            _selected = true;
+            Unlocks++;
+            return Centre(ItemOf(shop, owned[^1])?.GetComponent<Button>());
+        }
+        return Centre(shop.CloseButton);
+    }
+
+    /// <summary>The shop button of a screen: one the interface lists as a shop button, or one named "Shop".</summary>
+    private static Vector2? ShopButtonOn(UIPanel screen)
+    {
+        foreach (Button button in screen.SceneObject.GetComponentsInChildren<Button>())
+        {
+            Transform root = button.Transform.Parent ?? button.Transform;
+            if (UIManager.Instance._shopButtons.Contains(root.SceneObject) || root.SceneObject.Name == "Shop") return Centre(button);
+        }
+        return null;
+    }
+
+    private static SceneObject? ItemOf(ShopManager shop, string? skin)
+    {
+        foreach (SceneObject page in shop.SkinContainer)
+        {
+            foreach (Transform item in page.Transform.Children)
+            {
+                if (item.SceneObject.Name == skin) return item.SceneObject;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>The middle of a button a person could press now, or none.</summary>
+    private static Vector2? Centre(Selectable? button)
+    {
+        if (button is not { IsInteractable: true, IsActiveAndEnabled: true } || button.GetComponent<RectTransform>() is not { } rect) return null;
+        (Vector2 min, Vector2 max) = rect.ScreenBounds;
+        return (min + max) / 2f;
+    }
+}
