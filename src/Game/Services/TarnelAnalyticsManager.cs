@@ -20,6 +20,7 @@ namespace BasketDash.Game.Services;
 public sealed partial class TarnelAnalyticsManager : GenericSingleton<TarnelAnalyticsManager>
 {
     private const int Unanswered = 0, Available = 1, Unavailable = 2;
+    private static readonly TimeSpan StoreWaitAtBoot = TimeSpan.FromSeconds(1);
 
     /// <summary>The event store is open and takes events.</summary>
     public static bool IsEventBackendReady;
@@ -54,8 +55,9 @@ public sealed partial class TarnelAnalyticsManager : GenericSingleton<TarnelAnal
     private static GlobalGameConfig Config => TarnelGameloader.MainGameConfig ?? new GlobalGameConfig();
 
     /// <summary>
-    /// Starts the services once. The event store opens on a worker; the boot does not wait for it (a slow disk must
-    /// not hold the game), and events tracked before it answers are dropped.
+    /// Starts the services once. The event store opens on a worker; the boot waits for its answer a moment, as it
+    /// waits for the save, and goes on without it after <see cref="StoreWaitAtBoot"/> (a slow or locked disk must not
+    /// hold the game). Events tracked before the store answers are dropped.
     /// </summary>
     public void Initialize()
     {
@@ -69,6 +71,8 @@ public sealed partial class TarnelAnalyticsManager : GenericSingleton<TarnelAnal
             var store = new AnalyticsEventStore(AnalyticsEventStore.PathIn(PlatformServices.App.DataFolder), config.AnalyticsMaxEvents);
             _store = store;
             _opening = Task.Run(() => Volatile.Write(ref _answer, store.Open() ? Available : Unavailable));
+            _opening.Wait(StoreWaitAtBoot);
+            ApplyAnswer();
         }
         AreSecondarySdksReady = true;
         DebugLog.Info("////// Initialize END");
@@ -94,7 +98,10 @@ public sealed partial class TarnelAnalyticsManager : GenericSingleton<TarnelAnal
     public static int WholeDaysSince(DateTime moment) =>
         moment == DateTime.MinValue ? 0 : (PlayerDataManager.LocalNow().Date - moment.Date).Days;
 
-    protected override void OnUpdate()
+    protected override void OnUpdate() => ApplyAnswer();
+
+    /// <summary>Applies the store's answer on the frame thread, once it has come.</summary>
+    private void ApplyAnswer()
     {
         int answer = Volatile.Read(ref _answer);
         if (answer == Unanswered) return;
@@ -118,7 +125,8 @@ public sealed partial class TarnelAnalyticsManager : GenericSingleton<TarnelAnal
         DebugLog.Info("////// Analytics store ready: " + _store?.Path);
         AnalyticsData tracking = Player.TrackingData;
         int today = DaysSinceInstall();
-        if (tracking.DayOfPlayer < today)
+        // Without consent the day is not counted as reported, so the first boot after consent sends it.
+        if (tracking.DayOfPlayer < today && tracking.HasPlayerGivenGDPRConsent)
         {
             tracking.DayOfPlayer = today;
             TrackFirstDailySession(tracking.LastSessionTime);

@@ -138,6 +138,17 @@ public sealed class AnalyticsEventsTests : BootFixture
         Assert.True(Analytics.IsUserInDay(4));
     }
 
+    [Fact]
+    public void A_first_boot_without_consent_leaves_the_day_unreported_for_the_next_boot()
+    {
+        PlayerDataManager.Initialize();
+
+        BootAtLevel(2);
+        WaitForTheStore();
+
+        Assert.Equal(0, PlayerDataManager.playerData.TrackingData.DayOfPlayer);
+    }
+
     [Theory]
     [InlineData("2026-03-01 23:59", "2026-03-02 00:01", 1)]
     [InlineData("2026-03-02 00:01", "2026-03-02 23:59", 0)]
