@@ -44,7 +44,8 @@ public static class OptionsBuilder
         Grid(on, 0, 1, gridTop, "LikeUs", "Like us", UIStyle.Plum).OnClick += options.OnClickLikeUs;
         Grid(on, 1, 1, gridTop, "Website", "Website", UIStyle.Sky).OnClick += options.OnClickBrolvaneLogo;
         Grid(on, 0, 2, gridTop, "Leaderboard", "Records", UIStyle.Leaf).OnClick += options.OnClickLeaderboard;
-        Button ambiance = Grid(on, 1, 2, gridTop, "NextAmbiance", "Next look", UIStyle.SoftInk);
+        Grid(on, 1, 2, gridTop, "Credits", "Credits", UIStyle.Plum).OnClick += options.OnClickCredits;
+        Button ambiance = UIStyle.Button(on, "NextAmbiance", AnchorPresets.TopLeft, new Vector2(30f, -40f), new Vector2(230f, 100f), "Next look", UIStyle.SoftInk);
         ambiance.OnClick += () => GameManager.Instance.NextAmbiance();
         options._nextAmbianceBtn = ambiance.Transform.Parent!.SceneObject;
 

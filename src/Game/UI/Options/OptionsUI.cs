@@ -16,7 +16,7 @@ namespace BasketDash.Game.UI.Options;
 /// <summary>
 /// The options screen, opened from the main menu over frozen time or by Escape as the pause of play: the sound,
 /// music and vibration switches (saved the moment they change), fullscreen and the language, the progression reset
-/// behind a question, the rating and feedback flow, contact, the studio's two pages and the records board.
+/// behind a question, the rating and feedback flow, contact, the studio's two pages, the records board and the credits.
 /// </summary>
 public sealed class OptionsUI : UIPanel
 {
@@ -183,6 +183,13 @@ public sealed class OptionsUI : UIPanel
         DebugLog.Info("User opened Leaderboards native view");
         Settings.UpdateLeaderboard = true;
         PlayerDataManager.SavePlayerData();
+    }
+
+    /// <summary>Rolls the credits over the options.</summary>
+    public void OnClickCredits()
+    {
+        Feedback("Credits");
+        UIManager.Instance.OpenCloseCredits(true);
     }
 
     /// <summary>Closes the options: back to the level for the pause, else to the state they were opened from.</summary>

@@ -232,6 +232,18 @@ public sealed class OptionsUITests : OptionsFixture
         Assert.Equal(1f, GameTime.Scale);
     }
 
+    [Fact]
+    public void The_credits_button_rolls_the_credits_in_the_players_language()
+    {
+        PlatformServicesLanguage("Spanish");
+        BootToMainScene();
+        OpenFromMenu();
+        Press(ButtonNamed("Credits"));
+
+        Assert.True(UIManager.Instance._creditsPanel!.IsShownOrShowing);
+        Assert.Contains("¡Gracias por jugar!", UIManager.Instance._creditsPanel.CreditsText!.Value);
+    }
+
     private void PlatformServicesLanguage(string language) =>
         BasketDash.Engine.Platform.PlatformServices.Install(new BasketDash.Engine.Platform.AppInfo { DataFolder = DataFolder, SystemLanguage = language });
 }
