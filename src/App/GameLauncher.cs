@@ -6,6 +6,7 @@ using BasketDash.Engine.Platform;
 using BasketDash.Engine.Randomness;
 using BasketDash.Engine.Runtime;
 using BasketDash.Game;
+using BasketDash.Game.UI;
 
 namespace BasketDash.App;
 
@@ -68,7 +69,11 @@ internal static class GameLauncher
     private static int RunRenderBenchmark(HostOptions options, DesktopFlags desktop)
     {
         if (options.StartLevel is not { } level) return RenderBenchmark.Run(desktop.Host);
-        var game = new HostOptions { StartLevel = level, Autoplay = true, Seed = options.Seed, DataDir = options.DataDir, Language = options.Language };
+        bool play = options.Preview is not { } screen || ScreenPreview.NeedsPlay(screen);
+        var game = new HostOptions
+        {
+            StartLevel = level, Autoplay = play, Seed = options.Seed, DataDir = options.DataDir, Language = options.Language, Preview = options.Preview,
+        };
         return GameRenderBenchmark.Run(desktop.Host, runtime => GameSetup.Install(runtime, game));
     }
 

@@ -17,14 +17,13 @@ public sealed class ScreenPreview : Component
 
     /// <summary>The screens a preview can open.</summary>
     public static readonly IReadOnlyList<string> Names =
-        ["pause", "transition", "dash-tuto", "hide-tuto", "invited-shop", "special-offer", "loader", "network-error", "toast",
+        ["main-menu", "pause", "transition", "dash-tuto", "hide-tuto", "invited-shop", "special-offer", "loader", "network-error", "toast",
             "options", "options-dialog", "records", "win", "game-over"];
 
-    /// <summary>The previews that need a level in play (run them with --autoplay).</summary>
-    public static readonly IReadOnlyList<string> OverPlay = ["pause", "win", "game-over"];
+    /// <summary>The screens shown over play, which need the built-in player (--autoplay) to start a level; the others show over the menu.</summary>
+    public static readonly IReadOnlyList<string> OverPlay = ["pause", "transition", "dash-tuto", "hide-tuto", "win", "game-over"];
 
-    /// <summary>Whether a screen shows over play (and so needs the built-in player to start a level) rather than over the menu.</summary>
-    public static bool NeedsPlay(string screen) => screen is "pause" or "transition" or "dash-tuto" or "hide-tuto";
+    public static bool NeedsPlay(string screen) => OverPlay.Contains(screen);
 
     public string Screen = "";
 
@@ -55,6 +54,7 @@ public sealed class ScreenPreview : Component
     {
         switch (Screen)
         {
+            case "main-menu": break;
             case "pause": ui.OpenClosePause(true); break;
             case "transition": ui.HoldTransition(0.5f); break;
             case "dash-tuto": ui.OpenCloseDashTuto(true); break;
