@@ -4,6 +4,7 @@ using BasketDash.Engine.UI;
 using BasketDash.Game.Level;
 using BasketDash.Game.UI.Ads;
 using BasketDash.Game.UI.EndScreens;
+using BasketDash.Game.UI.Menus;
 using BasketDash.Game.UI.Panels;
 
 namespace BasketDash.Game.Core;
@@ -13,8 +14,8 @@ namespace BasketDash.Game.Core;
 /// or skips and otherwise declines, and after a few losses of one level in a row it revives until it can skip; on the win screen it sometimes plays the reward game and sometimes declines, then
 /// now and then takes the next level with a shield; it closes a rewarded break early once in a while. Each choice is
 /// drawn once per screen and phase from its own generator, seeded from the shared one, so a seeded run repeats it;
-/// a video button that does nothing after a few presses (no video ready) gives way to the plain choice. Other
-/// screens get their default button.
+/// a video button that does nothing after a few presses (no video ready) gives way to the plain choice. On its first
+/// main menu it opens the options and closes them again. Other screens get their default button.
 /// </summary>
 public sealed class AutoScreenChoices
 {
@@ -34,6 +35,7 @@ public sealed class AutoScreenChoices
     private Selectable? _choice;
     private int _presses;
     private bool _closeBreakEarly;
+    private bool _visitedOptions;
 
     public AutoScreenChoices()
     {
@@ -84,6 +86,10 @@ public sealed class AutoScreenChoices
             case RewardedBreakOverlay:
                 _closeBreakEarly = Chance(CloseEarlyChance);
                 return null;
+            case MainMenuUI menu when !_visitedOptions && menu.SettingsButton is not null:
+                // Once a run, a look at the options (whose default button closes them) before playing.
+                _visitedOptions = true;
+                return menu.SettingsButton;
             default:
                 return screen.DefaultFocus;
         }

@@ -26,6 +26,7 @@ public static class MainMenuBuilder
 
         Button settings = UIStyle.IconButton(root.Transform, "Settings", AnchorPresets.TopRight, new Vector2(-40f, -40f), 150f, GameIcon.Gear, UIStyle.Sky);
         settings.OnClick += menu.OpenSettings;
+        menu.SettingsButton = settings;
         Button shop = UIStyle.IconButton(root.Transform, "Shop", AnchorPresets.TopRight, new Vector2(-40f, -230f), 150f, GameIcon.Shop, UIStyle.Plum);
         shop.OnClick += () => GameManager.Instance.OpenCloseShop(true);
         ui._shopButtons.Add(ShopBadge.Attach(shop));

@@ -18,6 +18,9 @@ public sealed class MainMenuUI : UIPanel
     /// <summary>The options screen opened from the menu.</summary>
     public OptionsUI? OptionsScreen;
 
+    /// <summary>The gear button that opens <see cref="OptionsScreen"/>.</summary>
+    public Button? SettingsButton;
+
     /// <summary>The start-with-bonus video button.</summary>
     public Button? _bonusStartButton;
 

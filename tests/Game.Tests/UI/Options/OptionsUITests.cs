@@ -244,6 +244,21 @@ public sealed class OptionsUITests : OptionsFixture
         Assert.Contains("¡Gracias por jugar!", UIManager.Instance._creditsPanel.CreditsText!.Value);
     }
 
+    [Fact]
+    public void The_built_in_player_opens_and_closes_the_options_through_their_buttons_before_playing()
+    {
+        BootToMainScene(options: new BasketDash.Engine.Hosting.HostOptions { Headless = true, Autoplay = true });
+        bool sawOptions = false;
+        for (int i = 0; i < 20 * FramesPerSecond && Game.ActualGameState != GameState.Cinematic; i++)
+        {
+            RunFrames(1);
+            sawOptions |= Options.IsPanelActive && Game.ActualGameState == GameState.Menu;
+        }
+        Assert.True(sawOptions);
+        Assert.False(Options.IsShownOrShowing);
+        Assert.Equal(GameState.Cinematic, Game.ActualGameState);
+    }
+
     private void PlatformServicesLanguage(string language) =>
         BasketDash.Engine.Platform.PlatformServices.Install(new BasketDash.Engine.Platform.AppInfo { DataFolder = DataFolder, SystemLanguage = language });
 }

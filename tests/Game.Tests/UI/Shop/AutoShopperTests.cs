@@ -39,7 +39,7 @@ public class AutoShopperTests : ShopFixture
     {
         BootToMainScene(options: new HostOptions { Headless = true, Autoplay = true });
 
-        for (int i = 0; i < 10 * FramesPerSecond && Game.ActualGameState == GameState.MainMenu; i++) RunFrames(1);
+        for (int i = 0; i < 10 * FramesPerSecond && Game.ActualGameState is GameState.MainMenu or GameState.Menu; i++) RunFrames(1);
 
         Assert.Equal(GameState.Cinematic, Game.ActualGameState);
         Assert.Equal(new[] { "Basic" }, Owned);
