@@ -24,4 +24,5 @@ public enum SoundKind
     Boost,
     SlideUp,
     SlideDown,
+    Tick,
 }

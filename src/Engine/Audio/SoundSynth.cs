@@ -42,6 +42,7 @@ public static class SoundSynth
         SoundKind.Pickup => Render(0.3f, (t, n) => (Sine(Sweep(t, 0.3f, 520, 1560)) * 0.6f + Sine(2 * Sweep(t, 0.3f, 520, 1560)) * 0.15f) * Envelope(t, 0.01f, 0.3f) * 0.8f),
         SoundKind.Rustle => Rustle(),
         SoundKind.Bump => Render(0.3f, (t, n) => (Sine(Sweep(t, 0.3f, 260, 90)) * 0.7f + n * 0.25f * Decay(t, 50)) * Decay(t, 11)),
+        SoundKind.Tick => Render(0.035f, (t, n) => Sine(2200 * t) * 0.5f * Decay(t, 120)),
         SoundKind.SlideUp => Slide(380, 760),
         SoundKind.SlideDown => Slide(700, 350),
         SoundKind.Boost => Render(0.45f, (t, n) => (Saw(Sweep(t, 0.45f, 220, 880)) * 0.25f + Sine(Sweep(t, 0.45f, 440, 1760)) * 0.3f) * Envelope(t, 0.03f, 0.45f)),

@@ -17,7 +17,8 @@ public sealed class UISystem : EngineSystem
 
     private readonly List<Canvas> _canvases = new();
     private readonly List<Canvas> _sorted = new();
-    private readonly List<Component> _handlers = new();
+    private readonly List<List<Component>> _handlerLists = new();
+    private int _sendDepth;
     private readonly PointerEventData _pointer = new();
     private SceneObject? _downTarget, _clickTarget, _dragTarget;
     private bool _pressed;
@@ -53,11 +54,28 @@ public sealed class UISystem : EngineSystem
     /// <summary>Raised when a control (button, toggle, slider, text field) comes to life, so the game can dress every one alike.</summary>
     public event Action<Selectable>? ControlCreated;
 
-    /// <summary>The control under the mouse, found again whenever the pointer moves or is pressed.</summary>
-    public Selectable? Hovered { get; private set; }
+    private Selectable? _hovered, _focused;
 
-    /// <summary>The control that holds the keyboard and gamepad focus, if any; it shows highlighted like a hovered one.</summary>
-    public Selectable? Focused { get; set; }
+    /// <summary>The control under the mouse, found again whenever the pointer moves or is pressed; its object gets pointer enter and exit.</summary>
+    public Selectable? Hovered
+    {
+        get => _hovered;
+        private set => Change<IPointerExitHandler, IPointerEnterHandler>(ref _hovered, value, static (h, d) => h.OnPointerExit(d), static (h, d) => h.OnPointerEnter(d));
+    }
+
+    /// <summary>The control that holds the keyboard and gamepad focus, if any; it shows highlighted like a hovered one. Its object gets select and deselect.</summary>
+    public Selectable? Focused
+    {
+        get => _focused;
+        set => Change<IDeselectHandler, ISelectHandler>(ref _focused, value, static (h, d) => h.OnDeselect(d), static (h, d) => h.OnSelect(d));
+    }
+
+    /// <summary>Submits a control as Enter on its focus does, and tells its object's submit handlers.</summary>
+    public void Submit(Selectable control)
+    {
+        control.Submit();
+        Send<ISubmitHandler>(control.SceneObject, static (h, d) => h.OnSubmit(d));
+    }
 
     /// <summary>True while the current press began on an interface element: touch controls below should ignore it.</summary>
     public bool PressStartedOverUI { get; private set; }
@@ -247,24 +265,44 @@ public sealed class UISystem : EngineSystem
         return null;
     }
 
+    private void Change<TLeave, TEnter>(ref Selectable? field, Selectable? value, Action<TLeave, PointerEventData> leave, Action<TEnter, PointerEventData> enter)
+        where TLeave : class where TEnter : class
+    {
+        if (field == value) return;
+        Selectable? previous = field;
+        field = value;
+        if (previous.IsAlive()) Send(previous!.SceneObject, leave);
+        if (value.IsAlive()) Send(value!.SceneObject, enter);
+    }
+
     private void Send<T>(SceneObject target, Action<T, PointerEventData> call) where T : class
     {
         if (!target.IsAlive()) return;
-        _handlers.Clear();
+        // A handler may cause another event (a click that moves the focus), so each level of sending has its own list.
+        if (_sendDepth == _handlerLists.Count) _handlerLists.Add(new List<Component>());
+        List<Component> handlers = _handlerLists[_sendDepth++];
+        handlers.Clear();
         foreach (Component c in target.Components)
         {
-            if (c is T && c.IsActiveAndEnabled) _handlers.Add(c);
+            if (c is T && c.IsActiveAndEnabled) handlers.Add(c);
         }
-        foreach (Component c in _handlers)
+        try
         {
-            try
+            foreach (Component c in handlers)
             {
-                call((T)(object)c, _pointer);
+                try
+                {
+                    call((T)(object)c, _pointer);
+                }
+                catch (Exception ex)
+                {
+                    EngineRuntime.Current.ReportException(ex, $"{c.GetType().Name}.{typeof(T).Name}");
+                }
             }
-            catch (Exception ex)
-            {
-                EngineRuntime.Current.ReportException(ex, $"{c.GetType().Name}.{typeof(T).Name}");
-            }
+        }
+        finally
+        {
+            _sendDepth--;
         }
     }
 }

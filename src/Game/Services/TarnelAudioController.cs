@@ -26,12 +26,17 @@ public sealed class TarnelAudioController : Component
     /// <summary>The listener class of each interface event the interface sends.</summary>
     public static readonly IReadOnlyDictionary<InterfaceEventKind, Type> ListenerTypes = new Dictionary<InterfaceEventKind, Type>
     {
+        [InterfaceEventKind.PointerEnter] = typeof(AudioOnPointerEnter),
+        [InterfaceEventKind.PointerExit] = typeof(AudioOnPointerExit),
         [InterfaceEventKind.PointerDown] = typeof(AudioOnPointerDown),
         [InterfaceEventKind.PointerUp] = typeof(AudioOnPointerUp),
         [InterfaceEventKind.PointerClick] = typeof(AudioOnPointerClick),
         [InterfaceEventKind.BeginDrag] = typeof(AudioOnBeginDrag),
         [InterfaceEventKind.Drag] = typeof(AudioOnDrag),
         [InterfaceEventKind.EndDrag] = typeof(AudioOnEndDrag),
+        [InterfaceEventKind.Select] = typeof(AudioOnSelect),
+        [InterfaceEventKind.Deselect] = typeof(AudioOnDeselect),
+        [InterfaceEventKind.Submit] = typeof(AudioOnSubmit),
     };
 
     private readonly Dictionary<string, int> _tagsPlayed = new();

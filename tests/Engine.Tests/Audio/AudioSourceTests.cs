@@ -109,6 +109,7 @@ public sealed class AudioSourceTests : EngineFixture
     [InlineData(SoundKind.Boost)]
     [InlineData(SoundKind.SlideUp)]
     [InlineData(SoundKind.SlideDown)]
+    [InlineData(SoundKind.Tick)]
     public void Synthesised_clips_are_audible_and_never_clip(SoundKind kind)
     {
         AudioClip clip = SoundSynth.Get(kind);

@@ -91,4 +91,20 @@ public sealed class InterfaceSoundTests : AudioFixture
         Assert.True(entry.Source.Mute);
         Assert.NotNull(button.GetComponent<AudioOnPointerClick>());
     }
+
+    [Theory]
+    [InlineData(InterfaceEventKind.Submit)]
+    [InlineData(InterfaceEventKind.Select)]
+    public void Keyboard_and_pad_focus_and_submit_are_heard_as_the_pointer_is(InterfaceEventKind kind)
+    {
+        var entry = new AudioComponent { Event = kind, TargetControls = { typeof(Button) }, ClipToPlay = { Clip("key", 0.1f) }, PlayOnAwake = false, DoLoop = false };
+        Controller(entry);
+        Button button = MakeButton();
+        RunFrames(1);
+
+        if (kind == InterfaceEventKind.Submit) UISystem.Current.Submit(button);
+        else UISystem.Current.Focused = button;
+
+        Assert.True(entry.Source!.IsPlaying);
+    }
 }

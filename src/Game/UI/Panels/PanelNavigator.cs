@@ -63,7 +63,7 @@ public sealed class PanelNavigator : Component
         if (SubmitPressed(input))
         {
             Selectable? target = ui.Focused ?? (IsCandidate(scope.DefaultFocus, scope) ? scope.DefaultFocus : null);
-            target?.Submit();
+            if (target is not null) ui.Submit(target);
         }
     }
 
