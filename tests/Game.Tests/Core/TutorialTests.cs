@@ -6,6 +6,7 @@ using BasketDash.Engine.Platform;
 using BasketDash.Game.Characters;
 using BasketDash.Game.Core;
 using BasketDash.Game.Level;
+using BasketDash.Game.UI;
 
 namespace BasketDash.Game.Tests.Core;
 
@@ -150,5 +151,22 @@ public class TutorialTests : BootFixture
         int said = Tutorial.LinesSaid.Count;
         PutGirlAt(TriggerCentre);
         Assert.Equal(new[] { FTUEManager.FTUE_0, FTUEManager.FTUE_0 }, Tutorial.LinesSaid.Skip(said));
+    }
+
+    [Fact]
+    public void The_bubble_points_at_her_head_wherever_she_runs()
+    {
+        StartTutorial();
+        RunSeconds(3);
+        Girl.Speak(FTUEManager.FTUE_2, true);
+        foreach (Vector3 place in new[] { new Vector3(-5f, 0f, 10f), new Vector3(5f, 0f, 30f) })
+        {
+            PutGirlAt(place);
+            RunSeconds(0.5);
+            var screen = new Vector2(PlatformServices.Screen.Width, PlatformServices.Screen.Height);
+            Vector3 head = BasketDash.Engine.Cameras.Camera.Main!.WorldToScreenPoint(Girl.Transform.Position + Girl._bubbleOffset, screen);
+            Vector2 tip = Girl.Bubble!.Shape!.Tails[0].ScreenPosition;
+            Assert.True(Vector2.Distance(tip, new Vector2(head.X, head.Y)) < 40f, $"tip {tip} head {head}");
+        }
     }
 }

@@ -68,7 +68,7 @@ public sealed class BubbleShape : Component
     /// Puts the tail's tip on <paramref name="speaker"/> (screen pixels from the top-left), moving the bubble back
     /// inside the window where it would leave it; the tail then leans toward the speaker.
     /// </summary>
-    public void PointAt(Vector2 speaker, bool inFront)
+    public void PointAt(Vector2 speaker)
     {
         if (Root is null || _canvas is null) return;
         ScreenInfo screen = PlatformServices.Screen;
@@ -76,11 +76,10 @@ public sealed class BubbleShape : Component
         float halfWidth = BodySize.X * 0.5f * k;
         float height = (BodySize.Y + TailHeight) * k;
         float margin = ScreenMargin * k;
-        Vector2 target = inFront ? speaker : new Vector2(screen.Width * 0.5f, screen.Height);
-        float x = Math.Clamp(target.X, halfWidth + margin, Math.Max(halfWidth + margin, screen.Width - halfWidth - margin));
-        float y = Math.Clamp(target.Y, height + margin, Math.Max(height + margin, screen.Height - margin));
+        float x = Math.Clamp(speaker.X, halfWidth + margin, Math.Max(halfWidth + margin, screen.Width - halfWidth - margin));
+        float y = Math.Clamp(speaker.Y, height + margin, Math.Max(height + margin, screen.Height - margin));
         Root.SetScreenPosition(new Vector2(x, y));
-        float lean = Math.Clamp((target.X - x) / k, -BodySize.X * 0.5f + TailWidth, BodySize.X * 0.5f - TailWidth);
+        float lean = Math.Clamp((speaker.X - x) / k, -BodySize.X * 0.5f + TailWidth, BodySize.X * 0.5f - TailWidth);
         foreach (RectTransform tail in Tails) tail.AnchoredPosition = tail.AnchoredPosition with { X = lean };
     }
 

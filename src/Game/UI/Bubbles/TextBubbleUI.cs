@@ -170,11 +170,16 @@ public sealed class TextBubbleUI : UIPanel
     protected override void OnLateUpdate()
     {
         if (Shape is null) return;
-        Shape.Unfold(Math.Max(0f, (Angle - FoldAngle) / (ShowAngle - FoldAngle)));
-        if (!_hasAnchor || Camera.Main is not { } camera) return;
-        ScreenInfo screen = PlatformServices.Screen;
-        Vector3 point = camera.WorldToScreenPoint(_worldAnchor, new Vector2(screen.Width, screen.Height));
-        Shape.PointAt(new Vector2(point.X, point.Y), point.Z > 0f);
+        float unfolded = Math.Max(0f, (Angle - FoldAngle) / (ShowAngle - FoldAngle));
+        if (_hasAnchor && Camera.Main is { } camera)
+        {
+            ScreenInfo screen = PlatformServices.Screen;
+            Vector3 point = camera.WorldToScreenPoint(_worldAnchor, new Vector2(screen.Width, screen.Height));
+            // A speaker behind the camera (while it swoops in from the intro) has nothing on screen to point at.
+            if (point.Z <= 0f) unfolded = 0f;
+            else Shape.PointAt(new Vector2(point.X, point.Y));
+        }
+        Shape.Unfold(unfolded);
     }
 
     private void SetTyped(int count)
