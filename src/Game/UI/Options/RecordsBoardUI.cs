@@ -124,7 +124,7 @@ public sealed class RecordsBoardUI : UIPanel
     }
 
     /// <summary>The skins the player owns; the hood she starts with counts before the shop has recorded any.</summary>
-    private static int SkinsOwned() => Math.Max(1, PlayerDataManager.playerData.Data.UnlockedSkins?.Count ?? 0);
+    private static int SkinsOwned() => PlayerDataManager.playerData.Data.UnlockedSkins?.Distinct(StringComparer.OrdinalIgnoreCase).Count() ?? 1;
 
     private static Text StatRow(Transform card, string name, float y, string label)
     {

@@ -6,6 +6,7 @@ using BasketDash.Engine.UI;
 using BasketDash.Game.Characters;
 using BasketDash.Game.Data.Localization;
 using BasketDash.Game.UI;
+using BasketDash.Game.UI.Credits;
 using BasketDash.Game.UI.Options;
 
 namespace BasketDash.Game.Tests.UI.Localization;
@@ -34,6 +35,9 @@ public sealed partial class ScreenTextAudit
             .Select(row => LocalizedText.RemoveWhitespace(row[1]))
             .ToList();
         _translations = _plainTranslations.Select(Pattern).ToList();
+        // Texts kept in a file per language, such as the credits, count as translated too.
+        _plainTranslations.Add(LocalizedText.RemoveWhitespace(ContentLibrary.LoadText(CreditsUI.ResourcePrefix + language, ".txt")));
+        _translations.Add(Pattern(_plainTranslations[^1]));
         _names = new HashSet<string>(NameGenerator.NameList, StringComparer.Ordinal) { PlatformServices.App.ProductName };
         _names.UnionWith(OptionsUI.LanguageNames.Values);
     }
