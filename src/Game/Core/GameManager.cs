@@ -53,6 +53,7 @@ public sealed class GameManager : GenericSingleton<GameManager>
     public static string biteTag = "bite";
     public static string zapTag = "zap";
     public static string speedUpTag = "speed-up";
+    public static string coinCountTag = "coin-count";
 
     /// <summary>Debug switch: the wolf never moves and no rival hood is spawned.</summary>
     public bool DEBUG;

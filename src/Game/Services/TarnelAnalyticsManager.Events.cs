@@ -6,6 +6,7 @@ using BasketDash.Game.Level;
 using BasketDash.Game.Services.Ads;
 using BasketDash.Game.Services.Analytics;
 using BasketDash.Game.UI;
+using BasketDash.Game.UI.EndScreens;
 
 namespace BasketDash.Game.Services;
 
@@ -93,14 +94,15 @@ public sealed partial class TarnelAnalyticsManager
     {
         if (!IsEventBackendReady) return;
         UIManager? ui = UIManager.HasInstance ? UIManager.Instance : null;
+        WinUI? win = ui?._winPanel;
         List<AnalyticsParameter> parameters = WithLevel(true, 7);
         parameters.Add(AnalyticsParameter.Of("Wallet", Text(Player.Data.Collectibles)));
         parameters.Add(AnalyticsParameter.Of("Wallet_lifetime", Text(Player.Data.CollectiblesLifetime)));
-        parameters.Add(AnalyticsParameter.Of("Money_Earned", Text(ui?.ThisLevelReward ?? 0)));
+        parameters.Add(AnalyticsParameter.Of("Money_Earned", Text(win?.ThisLevelReward ?? 0)));
         parameters.Add(AnalyticsParameter.Of("Visited_shop", Text(ui?.HasVisitedShopWhileWin ?? false)));
-        parameters.Add(AnalyticsParameter.Of("Rewarded_x2", Text(ui?.HasClickedOnRewarded ?? false)));
-        parameters.Add(AnalyticsParameter.Of("Rewarded_Countdown", Text(ui?.CurrentMultiplicator ?? 0)));
-        parameters.Add(AnalyticsParameter.Of("Ad_displayed", Text(ui?.DidTheInterstitalWasDisplayed ?? false)));
+        parameters.Add(AnalyticsParameter.Of("Rewarded_x2", Text(win?.HasClickedOnRewarded ?? false)));
+        parameters.Add(AnalyticsParameter.Of("Rewarded_Countdown", Text(win?.CurrentMultiplicator ?? 0)));
+        parameters.Add(AnalyticsParameter.Of("Ad_displayed", Text(win?.DidTheInterstitalWasDisplayed ?? false)));
         Send(nameof(GameTrackingEvents.Winning_Screen), parameters);
     }
 

@@ -91,18 +91,6 @@ public sealed partial class UIManager : GenericSingleton<UIManager>
     /// <summary>The shop was opened from the win screen since that screen was shown.</summary>
     public bool HasVisitedShopWhileWin;
 
-    /// <summary>The player chose the win screen's rewarded coin multiplier.</summary>
-    public bool HasClickedOnRewarded;
-
-    /// <summary>A video other than a rewarded one was shown at the win; only rewarded videos exist, so it stays false.</summary>
-    public bool DidTheInterstitalWasDisplayed;
-
-    /// <summary>The win screen's coin multiplier.</summary>
-    public int CurrentMultiplicator;
-
-    /// <summary>The coins the win screen pays for this level.</summary>
-    public int ThisLevelReward;
-
     public bool IsInGameOpen { get; private set; }
 
     public bool IsMainMenuOpen => _mainMenu?.IsShownOrShowing ?? _mainMenuOpen;

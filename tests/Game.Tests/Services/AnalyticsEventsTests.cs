@@ -7,6 +7,8 @@ using BasketDash.Game.Level;
 using BasketDash.Game.Services;
 using BasketDash.Game.Services.Analytics;
 using BasketDash.Game.Tests.Core;
+using BasketDash.Game.UI;
+using BasketDash.Game.UI.EndScreens;
 
 namespace BasketDash.Game.Tests.Services;
 
@@ -78,9 +80,12 @@ public sealed class AnalyticsEventsTests : BootFixture
         Assert.InRange(double.Parse(end.Text("Duration_in_second")!, CultureInfo.InvariantCulture), 1.9, 3.5);
 
         RunSeconds(GameManager.WinScreenDelay + 0.1);
+        WinUI winScreen = UIManager.Instance._winPanel!;
+        (string reward, string multiplier) = (winScreen.ThisLevelReward.ToString(), winScreen.CurrentMultiplicator.ToString());
         Game.NextLevel(false);
         AnalyticsEvent win = events.Single("Winning_Screen");
-        AssertParameters(win, ("Level", "2"), ("Level_ID", "2"), ("Wallet", "40"), ("Rewarded_x2", "False"), ("Ad_displayed", "False"));
+        AssertParameters(win, ("Level", "2"), ("Level_ID", "2"), ("Rewarded_x2", "False"), ("Ad_displayed", "False"),
+            ("Money_Earned", reward), ("Rewarded_Countdown", multiplier), ("Wallet_lifetime", PlayerDataManager.playerData.Data.CollectiblesLifetime.ToString()));
 
         Analytics.FlushEvents(TimeSpan.FromSeconds(10));
         Assert.Equal(Analytics.EventsTracked, Analytics.EventsStored);

@@ -115,6 +115,7 @@ public sealed class WinRanking : Component
     {
         int price = CollectibleManager.Instance.GetCollectiblePrice();
         _countUpStep++;
+        GameManager.PlayAudio(GameManager.coinCountTag);
         entry.SetPrize(LevelManager.Instance.GetRewardFromWinning(_playerPosition, true) + _countUpStep * price);
         if (entry.Prize is not null) entry.Prize.Transform.LocalScale = new Vector3(1.25f, 1.25f, 1f);
         entry.Prize?.Transform.TweenScale(1f, 0.25f).SetRealClock().SetTarget(entry.Prize.Transform);
