@@ -35,4 +35,19 @@ public class BubbleShapeTests : GameFixture
         if (speaker.X < centre - 1f) Assert.True(tip < centre);
         if (speaker.X > centre + 1f) Assert.True(tip > centre);
     }
+
+    [Theory]
+    [InlineData(0.5f, 0.5f, true)]
+    [InlineData(0.5f, -0.05f, true)]
+    [InlineData(-0.1f, 0.5f, false)]
+    [InlineData(1.1f, 0.5f, false)]
+    [InlineData(0.5f, 1.1f, false)]
+    [InlineData(0.5f, -1f, false)]
+    public void The_bubble_points_only_at_a_speaker_in_view_or_just_above_it(float fx, float fy, bool seen)
+    {
+        BubbleShape shape = SpeechBubbleBuilder.Build("Bubble").Shape!;
+        shape.FitTo("Nice! Now run!");
+        var screen = new Vector2(PlatformServices.Screen.Width, PlatformServices.Screen.Height);
+        Assert.Equal(seen, shape.CanPointAt(new Vector2(fx * screen.X, fy * screen.Y)));
+    }
 }

@@ -65,6 +65,17 @@ public sealed class BubbleShape : Component
     }
 
     /// <summary>
+    /// Whether a speaker whose tail point is at <paramref name="speaker"/> (screen pixels from the top-left) can be
+    /// seen: inside the window, or a little above it when her head is still in view.
+    /// </summary>
+    public bool CanPointAt(Vector2 speaker)
+    {
+        ScreenInfo screen = PlatformServices.Screen;
+        float above = _canvas is null ? 0f : (BodySize.Y + TailHeight) * _canvas.ScaleFactor;
+        return speaker.X >= 0f && speaker.X <= screen.Width && speaker.Y >= -above && speaker.Y <= screen.Height;
+    }
+
+    /// <summary>
     /// Puts the tail's tip on <paramref name="speaker"/> (screen pixels from the top-left), moving the bubble back
     /// inside the window where it would leave it; the tail then leans toward the speaker.
     /// </summary>

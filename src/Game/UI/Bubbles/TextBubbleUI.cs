@@ -11,8 +11,8 @@ namespace BasketDash.Game.UI;
 /// <summary>
 /// A comic speech bubble over a character: it types its sentence over <see cref="TotalTime"/>, unfolds when shown
 /// and folds away when hidden, and closes by itself <see cref="LingerTime"/> after the sentence is complete unless it
-/// is a monologue. It points at a world position and stays wholly on screen. Its tweens run on the real clock, so
-/// it reads the same in slow motion and while the game is frozen.
+/// is a monologue. It points at a world position and stays wholly on screen, and folds away while that position is
+/// out of view. Its tweens run on the real clock, so it reads the same in slow motion and while the game is frozen.
 /// </summary>
 public sealed class TextBubbleUI : UIPanel
 {
@@ -175,9 +175,10 @@ public sealed class TextBubbleUI : UIPanel
         {
             ScreenInfo screen = PlatformServices.Screen;
             Vector3 point = camera.WorldToScreenPoint(_worldAnchor, new Vector2(screen.Width, screen.Height));
-            // A speaker behind the camera (while it swoops in from the intro) has nothing on screen to point at.
-            if (point.Z <= 0f) unfolded = 0f;
-            else Shape.PointAt(new Vector2(point.X, point.Y));
+            // A speaker out of view (while the camera swoops in from the intro) has nothing on screen to point at.
+            var speaker = new Vector2(point.X, point.Y);
+            if (point.Z <= 0f || !Shape.CanPointAt(speaker)) unfolded = 0f;
+            else Shape.PointAt(speaker);
         }
         Shape.Unfold(unfolded);
     }
