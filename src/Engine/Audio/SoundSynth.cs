@@ -162,10 +162,13 @@ public static class SoundSynth
         });
     }
 
-    /// <summary>Eight bars of a soft plucked tune over a bass line at 100 beats a minute, seamless when looped.</summary>
+    /// <summary>
+    /// Eight bars of a bright plucked tune over a bass line at 120 beats a minute, with a soft kick on the first and
+    /// third beats and a light hi-hat on the off-beats; seamless when looped.
+    /// </summary>
     private static float[] Music()
     {
-        const float beat = 0.6f;
+        const float beat = 0.5f;
         float[] bass = { 131f, 131f, 175f, 175f, 196f, 196f, 131f, 147f };
         int[] tune = { 0, 2, 4, 7, 4, 2, 5, 4, 2, 0, 2, 4, 7, 9, 7, 4, 5, 4, 2, 0, 2, 4, 2, -1, 0, 2, 4, 7, 9, 7, 4, 0 };
         float[] scale = { 523f, 587f, 659f, 698f, 784f, 880f, 988f, 1047f, 1175f, 1319f };
@@ -178,7 +181,11 @@ public static class SoundSynth
             int step = (int)(t / beat) % tune.Length;
             float note = tune[step] < 0 ? 0 : scale[tune[step]];
             float m = note == 0 ? 0 : (Sine(note * t) * 0.6f + Sine(note * 2 * t) * 0.15f) * Decay(inBeat, 5) * 0.2f;
-            return b + m;
+            bool strongBeat = (int)(t / beat) % 2 == 0;
+            float kick = strongBeat ? Sine(Sweep(inBeat, 0.15f, 130, 48)) * Decay(inBeat, 16) * 0.28f : 0f;
+            float offBeat = inBeat - beat / 2;
+            float hat = offBeat >= 0 ? n * Decay(offBeat, 70) * 0.06f : 0f;
+            return b + m + kick + hat;
         });
     }
 

@@ -2,13 +2,10 @@ using System.Globalization;
 using BasketDash.Engine.Diagnostics;
 using BasketDash.Engine.Platform;
 using BasketDash.Engine.Timing;
-using BasketDash.Game.Characters;
 using BasketDash.Game.Core;
 using BasketDash.Game.Data;
 using BasketDash.Game.Level;
-using BasketDash.Game.Services.Ads;
 using BasketDash.Game.Services.Analytics;
-using BasketDash.Game.UI;
 
 namespace BasketDash.Game.Services;
 
