@@ -87,9 +87,10 @@ public sealed class FTUEManager : GenericSingleton<FTUEManager>
         if (Player.HasInstance) Player.Instance.Speak(LocalizedText.GetLocalizedText(message), monologue);
     }
 
-    /// <summary>Puts the lesson flags back for another attempt.</summary>
+    /// <summary>Puts the lesson flags back for another attempt; lines still waiting to be said are dropped.</summary>
     public void ResetData()
     {
+        Tween.KillTarget(this);
         InBushes = false;
         IngredientPickedUp = 0;
         DashSetup = false;
@@ -133,6 +134,7 @@ public sealed class FTUEManager : GenericSingleton<FTUEManager>
     /// <summary>The dash lesson's lines; the last one readies the lesson for the player's dash.</summary>
     public void DashTuto()
     {
+        Tween.KillTarget(this);
         float linger = LingerTime;
         FTUEMessage(FTUE_6, false);
         Tween.Delay(linger + LineGap, () => FTUEMessage(FTUE_7, false)).SetTarget(this);

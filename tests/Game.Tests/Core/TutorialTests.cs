@@ -139,10 +139,12 @@ public class TutorialTests : BootFixture
         Assert.True(Tutorial.InBushes);
         PutGirlAt(TriggerCentre);
 
+        // Eaten before her second line: it is not said over the retry.
         Girl.Die();
         Assert.True(Tutorial.FirstStepReady);
         Assert.False(Tutorial.InBushes);
-        RunSeconds(0.5);
+        RunSeconds(Linger + 1);
+        Assert.DoesNotContain(FTUEManager.FTUE_2, Tutorial.LinesSaid);
         Game.RetryThisLevel();
         RunSeconds(2 * GameManager.CoverDuration + 0.2);
         Assert.Equal(GameState.Ingame, Game.ActualGameState);
