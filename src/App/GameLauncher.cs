@@ -72,7 +72,12 @@ internal static class GameLauncher
         bool play = options.Preview is not { } screen || ScreenPreview.NeedsPlay(screen);
         var game = new HostOptions
         {
-            StartLevel = level, Autoplay = play, Seed = options.Seed, DataDir = options.DataDir, Language = options.Language, Preview = options.Preview,
+            StartLevel = level,
+            Autoplay = play,
+            Seed = options.Seed,
+            DataDir = options.DataDir,
+            Language = options.Language,
+            Preview = options.Preview,
         };
         return GameRenderBenchmark.Run(desktop.Host, runtime => GameSetup.Install(runtime, game));
     }

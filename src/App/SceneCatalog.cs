@@ -36,5 +36,5 @@ internal static class SceneCatalog
         return 0;
     }
 
-    private static IReadOnlyList<string> IndexLines() => All.Where(s => s.Name != Gallery).Select(s => "--scene " + s.Name).ToList();
+    private static List<string> IndexLines() => All.Where(s => s.Name != Gallery).Select(s => "--scene " + s.Name).ToList();
 }

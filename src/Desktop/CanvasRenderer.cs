@@ -94,9 +94,9 @@ internal sealed unsafe class CanvasRenderer : IDisposable
             int index = atlas.Index(g.Character);
             GlyphInfo info = font.Glyphs[index];
             Rectangle rec = font.Recs[index];
-            float k = atlas.Scale(g.Size);
+            float k = FontAtlas.Scale(g.Size);
             float left = g.LineTopLeft.X + (info.OffsetX - padding) * k;
-            float top = g.LineTopLeft.Y - atlas.TopMargin * g.Size - (info.OffsetY - padding) * k;
+            float top = g.LineTopLeft.Y - FontAtlas.TopMargin * g.Size - (info.OffsetY - padding) * k;
             float w = (rec.Width + 2 * padding) * k, h = (rec.Height + 2 * padding) * k;
             float slant = g.Slant * h;
             Vector2 tl = Vector2.Transform(new Vector2(left + slant, top), m);

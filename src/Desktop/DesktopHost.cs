@@ -18,7 +18,7 @@ namespace BasketDash.Desktop;
 /// the sound, and draws the 3D scene and then the canvases inside the frame's draw step. Escape never closes the
 /// window (the game decides); F11 or Alt+Enter toggles fullscreen; F12 saves a screenshot.
 /// </summary>
-public sealed class DesktopHost : IGameHost
+public sealed class DesktopHost : IGameHost, IDisposable
 {
     private const string NoWindow = "The game window could not be opened (is there a display with OpenGL 3.3?). Run with --headless to play without one.";
     private readonly DesktopHostOptions _options;
@@ -113,6 +113,8 @@ public sealed class DesktopHost : IGameHost
         _audio.Pump(AudioSystem.Current);
         return true;
     }
+
+    public void Dispose() => Close();
 
     public void Close()
     {

@@ -78,10 +78,10 @@ internal sealed unsafe class FontAtlas : IFontMetrics, IDisposable
 
     public int Index(char c) => c < _glyphIndex.Length ? _glyphIndex[c] : Raylib.GetGlyphIndex(Font, c);
 
-    public float Scale(float size) => size / BaseSize;
+    public static float Scale(float size) => size / BaseSize;
 
     /// <summary>How far below the top of its line box a glyph's em box starts, in units of the font size.</summary>
-    public float TopMargin => (LineHeightEm - 1f) / 2f;
+    public static float TopMargin => (LineHeightEm - 1f) / 2f;
 
     public void Dispose() => Raylib.UnloadFont(Font);
 }

@@ -51,7 +51,7 @@ public abstract class GameFixture : IDisposable
     {
         Runtime.Shutdown();
         PlayerDataManager.Unload();
-        PlayerDataManager.LocalNow = () => DateTime.Now;
+        WallClock.Provider = TimeProvider.System;
         TarnelGameloader.ResetBoot();
         LocalizedText.ResetForNewRun();
         PlayerRecords.Unload();

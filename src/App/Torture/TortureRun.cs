@@ -90,7 +90,7 @@ internal sealed class TortureRun
         return new TortureResult(iteration, mutation, loaded ? TortureOutcome.CleanLoad : TortureOutcome.FreshStart, lost, found);
     }
 
-    private void Print(TortureResult[] results)
+    private static void Print(TortureResult[] results)
     {
         Console.WriteLine();
         Console.WriteLine($"{"target",-9} {"runs",6} {"clean",6} {"fresh",6} {"content",8} {"exception",9} {"hang",5} {"lost",5}");

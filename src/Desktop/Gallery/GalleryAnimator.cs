@@ -1,6 +1,6 @@
 using BasketDash.Engine.Objects;
-using BasketDash.Engine.Timing;
 using BasketDash.Engine.Rendering;
+using BasketDash.Engine.Timing;
 using BasketDash.Engine.UI;
 
 namespace BasketDash.Desktop.Gallery;

@@ -22,6 +22,15 @@ public static class SoundSynth
         }
     }
 
+    private static readonly float[] WinJingleNotes = [523f, 659f, 784f, 1047f, 784f, 1047f];
+    private static readonly float[] WinJingleLengths = [0.12f, 0.12f, 0.12f, 0.28f, 0.1f, 0.5f];
+    private static readonly float[] LoseNotes = [392f, 370f, 349f, 262f];
+    private static readonly float[] LoseLengths = [0.22f, 0.22f, 0.22f, 0.6f];
+    private static readonly float[] WelcomeNotes = [659f, 784f, 988f, 1319f];
+    private static readonly float[] WelcomeLengths = [0.09f, 0.09f, 0.09f, 0.35f];
+    private static readonly float[] GoNotes = [784f, 1175f];
+    private static readonly float[] GoLengths = [0.1f, 0.3f];
+
     private static float[] Make(SoundKind kind) => kind switch
     {
         SoundKind.Pop => Render(0.12f, (t, n) => Sine(Sweep(t, 0.12f, 900, 300)) * Decay(t, 30)),
@@ -29,14 +38,14 @@ public static class SoundSynth
         SoundKind.Whoosh => Whoosh(),
         SoundKind.Hit => Render(0.22f, (t, n) => (Sine(Sweep(t, 0.22f, 160, 50)) * 0.8f + n * 0.5f * Decay(t, 40)) * Decay(t, 14)),
         SoundKind.Growl => Render(0.6f, (t, n) => (Saw(95 * t + 3 * MathF.Sin(MathF.Tau * 7 * t)) * 0.5f + n * 0.2f) * Envelope(t, 0.05f, 0.6f) * 0.8f),
-        SoundKind.WinJingle => Melody(new[] { 523f, 659f, 784f, 1047f, 784f, 1047f }, new[] { 0.12f, 0.12f, 0.12f, 0.28f, 0.1f, 0.5f }, 0.45f),
-        SoundKind.Lose => Melody(new[] { 392f, 370f, 349f, 262f }, new[] { 0.22f, 0.22f, 0.22f, 0.6f }, 0.4f),
+        SoundKind.WinJingle => Melody(WinJingleNotes, WinJingleLengths, 0.45f),
+        SoundKind.Lose => Melody(LoseNotes, LoseLengths, 0.4f),
         SoundKind.Click => Render(0.05f, (t, n) => (Sine(1800 * t) * 0.6f + n * 0.3f) * Decay(t, 90)),
         SoundKind.Zap => Render(0.4f, (t, n) => (Square(Sweep(t, 0.4f, 1400, 200) + 40 * MathF.Sin(MathF.Tau * 60 * t), 0.5f) * 0.4f + n * 0.35f) * Decay(t, 6)),
         SoundKind.Splash => Splash(),
         SoundKind.MusicLoop => Music(),
-        SoundKind.Welcome => Melody(new[] { 659f, 784f, 988f, 1319f }, new[] { 0.09f, 0.09f, 0.09f, 0.35f }, 0.4f),
-        SoundKind.Go => Melody(new[] { 784f, 1175f }, new[] { 0.1f, 0.3f }, 0.45f),
+        SoundKind.Welcome => Melody(WelcomeNotes, WelcomeLengths, 0.4f),
+        SoundKind.Go => Melody(GoNotes, GoLengths, 0.45f),
         SoundKind.Chime => Render(0.6f, (t, n) => (Sine(1568 * t) * 0.5f + Sine(2349 * t) * 0.3f * Decay(t, 8) + Sine(3136 * t) * 0.15f) * Decay(t, 6) * 0.6f),
         SoundKind.Brook => Brook(),
         SoundKind.Pickup => Render(0.3f, (t, n) => (Sine(Sweep(t, 0.3f, 520, 1560)) * 0.6f + Sine(2 * Sweep(t, 0.3f, 520, 1560)) * 0.15f) * Envelope(t, 0.01f, 0.3f) * 0.8f),

@@ -15,6 +15,12 @@ public static class DebugLog
 
     public static bool ToConsole { get; set; } = true;
 
+    /// <summary>Where the console lines go: nowhere until the program hands over its console (the launcher does).</summary>
+    public static TextWriter StandardOutput { get; set; } = TextWriter.Null;
+
+    /// <summary>Where warnings and errors go on the console.</summary>
+    public static TextWriter StandardError { get; set; } = TextWriter.Null;
+
     /// <summary>Whether lines currently reach a log file.</summary>
     public static bool HasFile
     {
@@ -82,7 +88,7 @@ public static class DebugLog
             string line = level == LogLevel.Info ? message : $"[{level}] {message}";
             if (ToConsole)
             {
-                (level == LogLevel.Info ? Console.Out : Console.Error).WriteLine(line);
+                (level == LogLevel.Info ? StandardOutput : StandardError).WriteLine(line);
             }
             WriteToFile(line);
         }
@@ -116,7 +122,7 @@ public static class DebugLog
     {
         try
         {
-            Console.Error.WriteLine($"[Warning] Log file dropped: {what}: {ex.Message}");
+            StandardError.WriteLine($"[Warning] Log file dropped: {what}: {ex.Message}");
         }
         catch (IOException)
         {

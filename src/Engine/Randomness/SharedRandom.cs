@@ -3,88 +3,33 @@ using System.Numerics;
 namespace BasketDash.Engine.Randomness;
 
 /// <summary>
-/// The one shared random generator of the game. Seeding it with a number gives the same sequence on every machine
-/// (xoshiro128** seeded through SplitMix32).
+/// The one shared random generator of the game, a <see cref="SeededRandom"/>: seeding it with a number gives the same
+/// sequence on every machine.
 /// </summary>
 public static class SharedRandom
 {
-    private static uint _s0, _s1, _s2, _s3;
-
-    static SharedRandom() => InitState(Environment.TickCount);
+    private static readonly SeededRandom Generator = new(Environment.TickCount);
 
     /// <summary>Restarts the sequence from a seed.</summary>
-    public static void InitState(int seed)
-    {
-        uint x = unchecked((uint)seed);
-        _s0 = SplitMix(ref x);
-        _s1 = SplitMix(ref x);
-        _s2 = SplitMix(ref x);
-        _s3 = SplitMix(ref x);
-    }
+    public static void InitState(int seed) => Generator.Reseed(seed);
 
     /// <summary>The generator's whole state, to save and restore a sequence.</summary>
     public static (uint, uint, uint, uint) State
     {
-        get => (_s0, _s1, _s2, _s3);
-        set => (_s0, _s1, _s2, _s3) = value;
+        get => Generator.State;
+        set => Generator.State = value;
     }
 
     /// <summary>A whole number in [min, max); returns min when max ≤ min.</summary>
-    public static int Range(int min, int max)
-    {
-        if (max <= min) return min;
-        ulong span = (ulong)((long)max - min);
-        return (int)(min + (long)(NextUInt() * span >> 32));
-    }
+    public static int Range(int min, int max) => Generator.Range(min, max);
 
     /// <summary>A float in [min, max].</summary>
-    public static float Range(float min, float max) => min + (max - min) * Value;
+    public static float Range(float min, float max) => Generator.Range(min, max);
 
     /// <summary>A float in [0, 1].</summary>
-    public static float Value => (NextUInt() >> 8) / (float)((1 << 24) - 1);
+    public static float Value => Generator.Value;
 
-    public static Vector3 InsideUnitSphere
-    {
-        get
-        {
-            while (true)
-            {
-                var p = new Vector3(Range(-1f, 1f), Range(-1f, 1f), Range(-1f, 1f));
-                if (p.LengthSquared() <= 1f) return p;
-            }
-        }
-    }
+    public static Vector3 InsideUnitSphere => Generator.InsideUnitSphere;
 
-    public static Vector2 InsideUnitCircle
-    {
-        get
-        {
-            while (true)
-            {
-                var p = new Vector2(Range(-1f, 1f), Range(-1f, 1f));
-                if (p.LengthSquared() <= 1f) return p;
-            }
-        }
-    }
-
-    private static uint NextUInt()
-    {
-        uint result = BitOperations.RotateLeft(_s1 * 5, 7) * 9;
-        uint t = _s1 << 9;
-        _s2 ^= _s0;
-        _s3 ^= _s1;
-        _s1 ^= _s2;
-        _s0 ^= _s3;
-        _s2 ^= t;
-        _s3 = BitOperations.RotateLeft(_s3, 11);
-        return result;
-    }
-
-    private static uint SplitMix(ref uint x)
-    {
-        uint z = x += 0x9E3779B9;
-        z = (z ^ (z >> 16)) * 0x85EBCA6B;
-        z = (z ^ (z >> 13)) * 0xC2B2AE35;
-        return z ^ (z >> 16);
-    }
+    public static Vector2 InsideUnitCircle => Generator.InsideUnitCircle;
 }

@@ -1,6 +1,7 @@
 using System.Drawing;
 using System.Numerics;
 using BasketDash.Engine.Mathematics;
+using BasketDash.Engine.Randomness;
 
 namespace BasketDash.Engine.Rendering;
 
@@ -12,7 +13,7 @@ namespace BasketDash.Engine.Rendering;
 public sealed class ParticleEmitter : Renderer
 {
     private Particle[] _particles = new Particle[256];
-    private uint _random = 1;
+    private readonly SeededRandom _random = new(1);
     private float _emitDebt;
     private float _playTime;
 
@@ -77,7 +78,7 @@ public sealed class ParticleEmitter : Renderer
     /// <summary>Restarts the stream and the generator from <see cref="Seed"/>.</summary>
     public void Play()
     {
-        _random = (uint)Seed | 1u;
+        _random.Reseed(Seed);
         _emitDebt = 0;
         _playTime = 0;
         IsPlaying = true;
@@ -185,11 +186,5 @@ public sealed class ParticleEmitter : Renderer
         return RandomDirectionInCone(Vector3.UnitY, MathF.PI) * r;
     }
 
-    private float Next01()
-    {
-        _random ^= _random << 13;
-        _random ^= _random >> 17;
-        _random ^= _random << 5;
-        return (_random >> 8) * (1f / 16777216f);
-    }
+    private float Next01() => (_random.NextUInt() >> 8) * (1f / 16777216f);
 }

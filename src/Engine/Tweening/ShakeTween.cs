@@ -1,6 +1,7 @@
 using System.Numerics;
 using BasketDash.Engine.Mathematics;
 using BasketDash.Engine.Objects;
+using BasketDash.Engine.Randomness;
 
 namespace BasketDash.Engine.Tweening;
 
@@ -16,12 +17,12 @@ internal sealed class ShakeTween : Tween
     private readonly int _vibrato;
     private readonly float _randomness;
     private readonly bool _fadeOut;
-    private readonly Random _random;
+    private readonly SeededRandom _random;
     private Vector3[] _points = Array.Empty<Vector3>();
     private Vector3 _originPosition;
     private Quaternion _originRotation;
 
-    public ShakeTween(Transform transform, bool rotation, float duration, Vector3 strength, int vibrato, float randomness, bool fadeOut, Random random)
+    public ShakeTween(Transform transform, bool rotation, float duration, Vector3 strength, int vibrato, float randomness, bool fadeOut, SeededRandom random)
     {
         _transform = transform;
         _rotation = rotation;
@@ -78,5 +79,5 @@ internal sealed class ShakeTween : Tween
         return Vector3.Normalize(Vector3.Transform(direction, turn));
     }
 
-    private float NextSigned() => (float)(_random.NextDouble() * 2.0 - 1.0);
+    private float NextSigned() => _random.Signed;
 }

@@ -1,4 +1,5 @@
 using BasketDash.Engine.Objects;
+using BasketDash.Engine.Randomness;
 using BasketDash.Engine.Runtime;
 using BasketDash.Engine.Timing;
 
@@ -20,7 +21,7 @@ public sealed class TweenSystem : EngineSystem
     public static TweenSystem Current => EngineRuntime.Current.GetOrAddSystem(static r => new TweenSystem(r));
 
     /// <summary>Random source of shakes, separate from the game's shared generator so effects never shift level layouts.</summary>
-    internal Random ShakeRandom { get; } = new(7919);
+    internal SeededRandom ShakeRandom { get; } = new(7919);
 
     /// <summary>Tweens alive and driven by this system (sequences count once).</summary>
     public int ActiveCount

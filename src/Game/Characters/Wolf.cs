@@ -5,12 +5,12 @@ using BasketDash.Engine.Cameras;
 using BasketDash.Engine.Navigation;
 using BasketDash.Engine.Objects;
 using BasketDash.Engine.Physics;
-using BasketDash.Engine.Rendering;
 using BasketDash.Engine.Randomness;
+using BasketDash.Engine.Rendering;
 using BasketDash.Engine.Routines;
+using BasketDash.Game.Core;
 using BasketDash.Game.Level;
 using BasketDash.Game.UI;
-using BasketDash.Game.Core;
 
 namespace BasketDash.Game.Characters;
 

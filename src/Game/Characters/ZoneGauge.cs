@@ -1,6 +1,6 @@
 using System.Numerics;
-using BasketDash.Engine.Mathematics;
 using BasketDash.Engine.Cameras;
+using BasketDash.Engine.Mathematics;
 using BasketDash.Engine.Objects;
 using BasketDash.Engine.Timing;
 using BasketDash.Game.Core;

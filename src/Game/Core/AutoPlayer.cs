@@ -271,7 +271,7 @@ public sealed class AutoPlayer : Component
         return toward;
     }
 
-    private bool WantsDash(RidingHood hood, Vector3 me, Vector3 target, float wolfDistance, bool threatened)
+    private static bool WantsDash(RidingHood hood, Vector3 me, Vector3 target, float wolfDistance, bool threatened)
     {
         Vector3 facing = hood.Transform.Forward.Flat().NormalizedOrZero();
         Vector3 toTarget = (target - me).Flat();

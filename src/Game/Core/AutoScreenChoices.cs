@@ -28,7 +28,7 @@ public sealed class AutoScreenChoices
     private const float CloseEarlyChance = 0.12f;
     private const float CloseEarlyAfterSeconds = 1f;
 
-    private readonly Random _random;
+    private readonly SeededRandom _random;
     private UIPanel? _screen;
     private long _shownOrder;
     private int _phase = -1;
@@ -40,7 +40,7 @@ public sealed class AutoScreenChoices
     public AutoScreenChoices()
     {
         (uint a, uint b, uint c, uint d) = SharedRandom.State;
-        _random = new Random((int)(a ^ (b << 11) ^ (c >> 5) ^ d));
+        _random = new SeededRandom((int)(a ^ (b << 11) ^ (c >> 5) ^ d));
     }
 
     /// <summary>The button to press on <paramref name="screen"/> now, or null to wait.</summary>
@@ -107,5 +107,5 @@ public sealed class AutoScreenChoices
     private Selectable? BreakButton(RewardedBreakOverlay overlay) =>
         _closeBreakEarly && overlay.Playing is { Elapsed: >= CloseEarlyAfterSeconds, RewardEarned: false } ? overlay._closeEarlyButton : overlay.DefaultFocus;
 
-    private bool Chance(float p) => _random.NextDouble() < p;
+    private bool Chance(float p) => _random.Value < p;
 }

@@ -189,7 +189,7 @@ public sealed class GameManager : GenericSingleton<GameManager>
         _willStartWithPower = startWithBonus;
     }
 
-    private void SetupPseudo()
+    private static void SetupPseudo()
     {
         string pseudo = UIManager.Instance.GetPseudoContent();
         if (pseudo.Length < 2) pseudo = "You";
@@ -215,7 +215,7 @@ public sealed class GameManager : GenericSingleton<GameManager>
         else if (!DEBUG) Wolf.Instance.StartStopMoving(true);
     }
 
-    private void StartHiding()
+    private static void StartHiding()
     {
         if (SavedData.FirstHideLevel) HideNSeekManager.Instance.CountHide();
         else FTUEManager.Instance.HideStopAction(HideNSeekManager.Instance.CountHide);

@@ -3,8 +3,9 @@ using System.Text.Json.Nodes;
 using BasketDash.Engine.Hosting;
 using BasketDash.Engine.Objects;
 using BasketDash.Engine.Scenes;
-using BasketDash.Game.Data.Localization;
+using BasketDash.Engine.Timing;
 using BasketDash.Game.Data;
+using BasketDash.Game.Data.Localization;
 using BasketDash.Game.UI.Panels;
 
 namespace BasketDash.Game.Core;
@@ -24,7 +25,7 @@ internal sealed class GameReport : IReportContributor
     {
         if (scene.BuildIndex != GameSetup.MainSceneIndex || _bootSeconds is not null) return;
         using Process process = Process.GetCurrentProcess();
-        _bootSeconds = Math.Round((DateTime.Now - process.StartTime).TotalSeconds, 3);
+        _bootSeconds = Math.Round((WallClock.Now - process.StartTime).TotalSeconds, 3);
     }
 
     public void ContributeTo(JsonObject report)

@@ -5,8 +5,8 @@ using BasketDash.Engine.Resources;
 using BasketDash.Engine.Runtime;
 using BasketDash.Engine.Timing;
 using BasketDash.Game.Data;
-using BasketDash.Game.Level.Templates;
 using BasketDash.Game.Data.Localization;
+using BasketDash.Game.Level.Templates;
 using BasketDash.Game.Services;
 
 namespace BasketDash.Game.Core;

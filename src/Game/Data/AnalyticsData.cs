@@ -1,5 +1,6 @@
 using System.Collections;
 using BasketDash.Engine.Routines;
+using BasketDash.Engine.Timing;
 
 namespace BasketDash.Game.Data;
 
@@ -65,7 +66,7 @@ public sealed class AnalyticsData
         {
             yield return second;
             TimeSpentInGame += 1f;
-            LastSessionTime = PlayerDataManager.LocalNow();
+            LastSessionTime = WallClock.Now;
         }
     }
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using BasketDash.Engine.Timing;
 
 namespace BasketDash.Game.Data;
 
@@ -16,7 +17,7 @@ public static class DateTimeExtensions
         (date.ToUniversalTime() - Epoch).TotalSeconds.ToString(CultureInfo.CurrentCulture);
 
     /// <summary>The Unix time of now, as text.</summary>
-    public static string GetCurrentUnixTime() => DateTime.Now.ToUnixTime();
+    public static string GetCurrentUnixTime() => WallClock.Now.ToUnixTime();
 
     /// <summary>Seconds from <paramref name="formerUnixTime"/> to <paramref name="laterUnixTime"/>.</summary>
     public static double DifferenceBetweenTwoUnixTime(string laterUnixTime, string formerUnixTime) =>

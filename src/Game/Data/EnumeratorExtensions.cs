@@ -1,4 +1,5 @@
 using BasketDash.Engine.Randomness;
+using BasketDash.Engine.Timing;
 
 namespace BasketDash.Game.Data;
 
@@ -11,7 +12,7 @@ public static class EnumeratorExtensions
     /// </summary>
     public static T PickRandom<T>(this IList<T> source)
     {
-        SharedRandom.InitState(unchecked((int)DateTime.Now.Ticks));
+        SharedRandom.InitState(unchecked((int)WallClock.Now.Ticks));
         return source[SharedRandom.Range(0, source.Count)];
     }
 

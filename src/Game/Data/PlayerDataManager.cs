@@ -4,6 +4,7 @@ using System.Text.Json.Nodes;
 using BasketDash.Engine.Diagnostics;
 using BasketDash.Engine.Hosting;
 using BasketDash.Engine.Routines;
+using BasketDash.Engine.Timing;
 using BasketDash.Game.Core;
 using BasketDash.Game.Services;
 
@@ -26,9 +27,6 @@ public sealed class PlayerDataManager : GenericSingleton<PlayerDataManager>, IRe
     private static string? prevDataHash;
     private static bool _keepOffDisk;
     private static int _failedSaves;
-
-    /// <summary>The local time of day as the save records it; tests move it.</summary>
-    internal static Func<DateTime> LocalNow = () => DateTime.Now;
 
     /// <summary>The live record; loads or creates it first when there is none.</summary>
     public static TarnelPlayerData playerData
@@ -63,7 +61,7 @@ public sealed class PlayerDataManager : GenericSingleton<PlayerDataManager>, IRe
             DebugLog.Info("No valid save found: starting fresh player data.");
             LoadOutcome = SetRejectedSaveAside() ? SaveLoadOutcome.SetAside : SaveLoadOutcome.Fresh;
             PlayerData = new TarnelPlayerData();
-            DateTime now = LocalNow();
+            DateTime now = WallClock.Now;
             PlayerData.TrackingData.DateOfInstall = now;
             PlayerData.TrackingData.LastSessionTime = now;
         }
@@ -108,14 +106,14 @@ public sealed class PlayerDataManager : GenericSingleton<PlayerDataManager>, IRe
     public static void TrackSession()
     {
         TarnelPlayerData data = playerData;
-        double elapsed = (LocalNow() - data.TrackingData.LastSessionTime).TotalSeconds;
+        double elapsed = (WallClock.Now - data.TrackingData.LastSessionTime).TotalSeconds;
         GlobalGameConfig config = TarnelGameloader.MainGameConfig ?? new GlobalGameConfig();
         float limit = config.shortGameSession ? config.shortGameSessionLengthInSeconds : config.GameSessionLengthInSeconds;
         if (elapsed < limit) return;
         DebugLog.Info("*****************************************Session Incremented");
         TarnelAnalyticsManager.Instance.TrackSessionEnd();
         ResetSessionData();
-        data.SessionData.StartDateOfLastSession = LocalNow();
+        data.SessionData.StartDateOfLastSession = WallClock.Now;
         SavePlayerData();
         TarnelAnalyticsManager.Instance.TrackSessionStart();
         data.TrackingData.TotalSessions += 1;
@@ -168,7 +166,7 @@ public sealed class PlayerDataManager : GenericSingleton<PlayerDataManager>, IRe
         string path = Utilities.FilePath(SaveKey);
         try
         {
-            string? aside = SaveSetAside.MoveAside(path, LocalNow());
+            string? aside = SaveSetAside.MoveAside(path, WallClock.Now);
             if (aside is null) return false;
             DebugLog.Warning($"The save that could not be verified was moved to {aside}.");
             return true;

@@ -285,6 +285,6 @@ public sealed class Level : Component
         UIManager.Instance.SetupPortraits(CurrentMode);
     }
 
-    private static IEnumerable<SceneObject> Children(SceneObject parent) =>
+    private static SceneObject[] Children(SceneObject parent) =>
         parent.Transform.Children.Select(static child => child.SceneObject).ToArray();
 }

@@ -1,7 +1,7 @@
 using System.Numerics;
 using BasketDash.Engine.Mathematics;
-using BasketDash.Engine.Objects;
 using BasketDash.Engine.Navigation;
+using BasketDash.Engine.Objects;
 using BasketDash.Engine.Physics;
 using BasketDash.Engine.Rendering;
 using BasketDash.Game.Core;

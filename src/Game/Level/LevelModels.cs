@@ -1,6 +1,7 @@
 using System.Numerics;
 using BasketDash.Engine.Mathematics;
 using BasketDash.Engine.Objects;
+using BasketDash.Engine.Randomness;
 using BasketDash.Engine.Rendering;
 using BasketDash.Game.Core;
 using BasketDash.Game.Level.Templates;
@@ -30,10 +31,10 @@ public static class LevelModels
         Part(piece, "Slab", MeshShape.Box, new Vector3(middle, -0.1f, 0f), new Vector3(width, 0.2f, length), index % 2 == 1 ? palette.GroundAlt : palette.Ground);
         Part(piece, "EdgeLeft", MeshShape.Box, new Vector3(left - EdgeWidth / 2f, EdgeHeight / 2f - 0.1f, 0f), new Vector3(EdgeWidth, EdgeHeight, length), palette.Edge);
         Part(piece, "EdgeRight", MeshShape.Box, new Vector3(right + EdgeWidth / 2f, EdgeHeight / 2f - 0.1f, 0f), new Vector3(EdgeWidth, EdgeHeight, length), palette.Edge);
-        var scatter = new Random(index * 7919 + 17);
+        var scatter = new SeededRandom(index * 7919 + 17);
         for (int i = 0; i < TuftsPerPiece; i++)
         {
-            var at = new Vector3(left + 0.4f + (float)scatter.NextDouble() * (width - 0.8f), 0.08f, ((float)scatter.NextDouble() - 0.5f) * length);
+            var at = new Vector3(left + 0.4f + scatter.Value * (width - 0.8f), 0.08f, (scatter.Value - 0.5f) * length);
             Part(piece, "Tuft", MeshShape.Cone, at, new Vector3(0.22f, 0.28f, 0.22f), palette.Edge, segments: 4);
         }
     }

@@ -1,12 +1,12 @@
 using System.Collections;
 using System.Numerics;
-using BasketDash.Engine.Objects;
 using BasketDash.Engine.Mathematics;
+using BasketDash.Engine.Objects;
 using BasketDash.Engine.Physics;
-using BasketDash.Engine.Rendering;
-using BasketDash.Engine.Timing;
 using BasketDash.Engine.Randomness;
+using BasketDash.Engine.Rendering;
 using BasketDash.Engine.Routines;
+using BasketDash.Engine.Timing;
 using BasketDash.Game.Characters;
 using BasketDash.Game.Core;
 

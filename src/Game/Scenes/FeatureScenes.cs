@@ -86,7 +86,8 @@ public static class FeatureScenes
             {
                 WolfPose(a, running: false, stunned: false);
                 a.SetTrigger(WolfModelAnimator.BiteTrigger);
-            }),
+            }
+        ),
             ("Stunned", a => WolfPose(a, running: false, stunned: true)));
     }
 

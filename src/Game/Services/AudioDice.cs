@@ -1,3 +1,5 @@
+using BasketDash.Engine.Randomness;
+
 namespace BasketDash.Game.Services;
 
 /// <summary>
@@ -6,16 +8,16 @@ namespace BasketDash.Game.Services;
 /// </summary>
 public static class AudioDice
 {
-    private static Random _random = new();
+    private static readonly SeededRandom Dice = new(Environment.TickCount);
 
     /// <summary>Restarts the draws from a seed (tests).</summary>
-    public static void Seed(int seed) => _random = new Random(seed);
+    public static void Seed(int seed) => Dice.Reseed(seed);
 
     /// <summary>
     /// Draws a whole number from 1 to 99: the play goes ahead when <paramref name="chancePercent"/> is above it, so
     /// 100 always plays, 1 never does, and a chance c between plays with probability (c - 1) / 99.
     /// </summary>
-    public static bool Passes(float chancePercent) => chancePercent > _random.Next(1, 100);
+    public static bool Passes(float chancePercent) => chancePercent > Dice.Range(1, 100);
 
-    public static T Pick<T>(IReadOnlyList<T> items) => items[_random.Next(items.Count)];
+    public static T Pick<T>(IReadOnlyList<T> items) => items[Dice.Range(0, items.Count)];
 }

@@ -136,7 +136,7 @@ public sealed class TarnelAdsManager : GenericSingleton<TarnelAdsManager>, IRepo
         if (_started || Network is null) return;
         _started = true;
         CountByLoader();
-        LastAdTime = DateTime.Now;
+        LastAdTime = WallClock.Now;
         Network.AdapterDebugging = DebugSwitch;
         Network.Consent = Tracking.HasPlayerGivenGDPRConsent;
         Network.Initialize(TarnelGameloader.MainGameConfig?.AdConfig.GetAppKey() ?? "");
@@ -213,7 +213,7 @@ public sealed class TarnelAdsManager : GenericSingleton<TarnelAdsManager>, IRepo
         DebugLog.Info("--------------------------------------SOMETHING WRONG OnRewardedAdLoadedEvent" + available);
         if (!available) return;
         DebugLog.Info(Banner + "OnRewardedAdLoadedEvent ");
-        double latency = RewardedVideoRequestTime == DateTime.MinValue ? 0 : (DateTime.Now - RewardedVideoRequestTime).TotalSeconds;
+        double latency = RewardedVideoRequestTime == DateTime.MinValue ? 0 : (WallClock.Now - RewardedVideoRequestTime).TotalSeconds;
         TarnelAnalyticsManager.Instance.TrackAdOnLoaded(AdAnalyticsEvents.Fullscreen_loaded, AdType.Rewarded, RewardedVideoAdUnit, latency);
         OnRewardedAdLoaded?.Invoke();
         if (GameManager.HasInstance) GameManager.Instance.OnAdLoaded(actualRewardedPlacement);
@@ -230,7 +230,7 @@ public sealed class TarnelAdsManager : GenericSingleton<TarnelAdsManager>, IRepo
         DebugLog.Info(Banner + "OnRewardedAd RECEIVED REWARD Event ");
         HasReceivedReward = true;
         DebugLog.Info(Banner + "HasReceivedReward  : " + true + " / " + placementRecord + " / " + actualRewardedPlacement);
-        DateTime now = DateTime.Now;
+        DateTime now = WallClock.Now;
         if (LastAdTime != DateTime.MinValue) TimeBetweenAds = (now - LastAdTime).TotalSeconds;
         LastAdTime = now;
         _RewardedAdImpression++;
@@ -363,7 +363,7 @@ public sealed class TarnelAdsManager : GenericSingleton<TarnelAdsManager>, IRepo
     private static Func<float> BreakDraws()
     {
         (uint a, uint b, uint c, uint d) = SharedRandom.State;
-        var random = new Random((int)(a ^ (b << 7) ^ (c >> 3) ^ d));
-        return () => (float)random.NextDouble();
+        var random = new SeededRandom((int)(a ^ (b << 7) ^ (c >> 3) ^ d));
+        return () => random.Value;
     }
 }

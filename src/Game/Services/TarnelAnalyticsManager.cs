@@ -93,7 +93,7 @@ public sealed partial class TarnelAnalyticsManager : GenericSingleton<TarnelAnal
 
     /// <summary>Whole calendar days from <paramref name="moment"/> to today; 0 for the minimum date.</summary>
     public static int WholeDaysSince(DateTime moment) =>
-        moment == DateTime.MinValue ? 0 : (PlayerDataManager.LocalNow().Date - moment.Date).Days;
+        moment == DateTime.MinValue ? 0 : (WallClock.Now.Date - moment.Date).Days;
 
     protected override void OnUpdate() => ApplyAnswer();
 
@@ -135,7 +135,7 @@ public sealed partial class TarnelAnalyticsManager : GenericSingleton<TarnelAnal
     {
         if (needsReadiness && !IsEventBackendReady) return;
         if (!Player.TrackingData.HasPlayerGivenGDPRConsent) return;
-        var tracked = new AnalyticsEvent(name, PlayerDataManager.LocalNow(), Player.TrackingData.TotalSessions, parameters);
+        var tracked = new AnalyticsEvent(name, WallClock.Now, Player.TrackingData.TotalSessions, parameters);
         _eventsTracked++;
         _store?.Enqueue(tracked);
         EventTracked?.Invoke(tracked);

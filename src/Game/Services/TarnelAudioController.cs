@@ -193,7 +193,7 @@ public sealed class TarnelAudioController : Component
     }
 
     /// <summary>Gives <paramref name="target"/> the entry's listener, or hands its listener of that event the entry.</summary>
-    private void AttachListener(AudioComponent entry, SceneObject target)
+    private static void AttachListener(AudioComponent entry, SceneObject target)
     {
         if (!ListenerTypes.TryGetValue(entry.Event, out Type? type)) return;
         AudioBase listener = Listener(entry, target) ?? (AudioBase)target.AddComponent(type);

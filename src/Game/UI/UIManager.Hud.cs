@@ -12,9 +12,9 @@ using BasketDash.Engine.UI;
 using BasketDash.Game.Characters;
 using BasketDash.Game.Core;
 using BasketDash.Game.Data;
+using BasketDash.Game.Data.Localization;
 using BasketDash.Game.Level;
 using BasketDash.Game.UI.Widgets;
-using BasketDash.Game.Data.Localization;
 
 namespace BasketDash.Game.UI;
 
@@ -148,7 +148,7 @@ public sealed partial class UIManager
         if (_countdownHideText is { } text) FadeText(text, 0f, 1f);
     }
 
-    private IEnumerator CountdownHide(Text text)
+    private static IEnumerator CountdownHide(Text text)
     {
         int counter = 5;
         while (true)

@@ -6,6 +6,7 @@ using BasketDash.Engine.Tweening;
 using BasketDash.Engine.UI;
 using BasketDash.Game.Core;
 using BasketDash.Game.Data;
+using BasketDash.Game.Data.Localization;
 using BasketDash.Game.Level;
 using BasketDash.Game.Services;
 using BasketDash.Game.UI.Credits;
@@ -13,7 +14,6 @@ using BasketDash.Game.UI.EndScreens;
 using BasketDash.Game.UI.Menus;
 using BasketDash.Game.UI.Options;
 using BasketDash.Game.UI.Panels;
-using BasketDash.Game.Data.Localization;
 
 namespace BasketDash.Game.UI;
 

@@ -31,8 +31,8 @@ public sealed class DebugLogTests : IDisposable
     public void A_full_disk_drops_the_file_with_one_line_and_closing_does_not_throw()
     {
         var stderr = new StringWriter();
-        TextWriter was = Console.Error;
-        Console.SetError(stderr);
+        TextWriter was = DebugLog.StandardError;
+        DebugLog.StandardError = stderr;
         try
         {
             Assert.True(DebugLog.OpenFile("/dev/full"));
@@ -42,7 +42,7 @@ public sealed class DebugLogTests : IDisposable
         }
         finally
         {
-            Console.SetError(was);
+            DebugLog.StandardError = was;
         }
 
         Assert.False(DebugLog.HasFile);

@@ -1,5 +1,5 @@
-using BasketDash.Engine.Animation;
 using System.Numerics;
+using BasketDash.Engine.Animation;
 using BasketDash.Engine.Diagnostics;
 using BasketDash.Engine.Mathematics;
 using BasketDash.Engine.Navigation;

@@ -1,10 +1,10 @@
 using System.Numerics;
 using BasketDash.Engine.Navigation;
 using BasketDash.Engine.Objects;
-using BasketDash.Engine.UI;
 using BasketDash.Engine.Physics;
 using BasketDash.Engine.Steering;
 using BasketDash.Engine.Timing;
+using BasketDash.Engine.UI;
 using BasketDash.Game.Characters;
 using BasketDash.Game.Core;
 using BasketDash.Game.Level;

@@ -4,10 +4,9 @@ using BasketDash.Game.Core;
 using BasketDash.Game.Data;
 using BasketDash.Game.Level;
 using BasketDash.Game.Services;
-using BasketDash.Game.UI;
-
 using BasketDash.Game.Services.Analytics;
 using BasketDash.Game.Tests.Services;
+using BasketDash.Game.UI;
 
 namespace BasketDash.Game.Tests.Core;
 

@@ -26,8 +26,11 @@ public sealed class StudioLinksTests
         using var content = new TemporaryContent();
         var fields = new Dictionary<string, string>
         {
-            ["StorePage"] = "https://a.example/{0}", ["LikeUsLink"] = "https://b.example/", ["WebsiteLink"] = "https://c.example/",
-            ["PrivacyPolicyLink"] = "https://d.example/", ["ContactMail"] = "e@f.example",
+            ["StorePage"] = "https://a.example/{0}",
+            ["LikeUsLink"] = "https://b.example/",
+            ["WebsiteLink"] = "https://c.example/",
+            ["PrivacyPolicyLink"] = "https://d.example/",
+            ["ContactMail"] = "e@f.example",
         };
         fields[field] = value;
         content.Write(StudioLinks.ResourcePath, System.Text.Json.JsonSerializer.Serialize(fields));

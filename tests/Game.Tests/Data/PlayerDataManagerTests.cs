@@ -12,7 +12,7 @@ public class PlayerDataManagerTests : LoggingFixture
 {
     private static readonly DateTime BootTime = new(2026, 6, 1, 12, 0, 0, DateTimeKind.Local);
 
-    public PlayerDataManagerTests() => PlayerDataManager.LocalNow = () => BootTime;
+    public PlayerDataManagerTests() => WallClock.Provider = new FixedTimeProvider(BootTime);
 
     private void Restart()
     {
@@ -161,7 +161,7 @@ public class PlayerDataManagerTests : LoggingFixture
     {
         PlayerDataManager.Initialize();
         DateTime later = BootTime.AddMinutes(5);
-        PlayerDataManager.LocalNow = () => later;
+        WallClock.Provider = new FixedTimeProvider(later);
 
         RunFrames(61);
         Assert.Equal(1f, PlayerDataManager.playerData.TrackingData.TimeSpentInGame);
@@ -183,7 +183,7 @@ public class PlayerDataManagerTests : LoggingFixture
         session.NbEatenByWolf = 3;
         session.NbSkinsUsed = 4;
         session.HasBeenToShop = true;
-        PlayerDataManager.LocalNow = () => BootTime.AddSeconds(pausedSeconds);
+        WallClock.Provider = new FixedTimeProvider(BootTime.AddSeconds(pausedSeconds));
         using var analytics = new AnalyticsRecorder(ready: true);
 
         Runtime.SetPaused(true);
@@ -204,7 +204,7 @@ public class PlayerDataManagerTests : LoggingFixture
     public void The_saved_session_count_grows_only_with_the_next_save()
     {
         PlayerDataManager.Initialize();
-        PlayerDataManager.LocalNow = () => BootTime.AddHours(2);
+        WallClock.Provider = new FixedTimeProvider(BootTime.AddHours(2));
         PlayerDataManager.TrackSession();
 
         Assert.Equal(1, Utilities.LoadJsonData<TarnelPlayerData>("PlayerData")!.TrackingData.TotalSessions);
@@ -217,7 +217,7 @@ public class PlayerDataManagerTests : LoggingFixture
     {
         TarnelGameloader.MainGameConfig = new GlobalGameConfig { shortGameSession = true };
         PlayerDataManager.Initialize();
-        PlayerDataManager.LocalNow = () => BootTime.AddSeconds(60);
+        WallClock.Provider = new FixedTimeProvider(BootTime.AddSeconds(60));
 
         PlayerDataManager.TrackSession();
 

@@ -7,8 +7,8 @@ using BasketDash.Engine.Rendering;
 using BasketDash.Game.Characters;
 using BasketDash.Game.Core;
 using BasketDash.Game.Level;
-using BasketDash.Game.UI;
 using BasketDash.Game.Level.Templates;
+using BasketDash.Game.UI;
 using Lvl = BasketDash.Game.Level.Level;
 
 namespace BasketDash.Game.Tests.Level;

@@ -1,5 +1,6 @@
 using System.Globalization;
 using BasketDash.Engine.Cameras;
+using BasketDash.Engine.Timing;
 using BasketDash.Game.Characters;
 using BasketDash.Game.Core;
 using BasketDash.Game.Data;
@@ -160,7 +161,7 @@ public sealed class AnalyticsEventsTests : BootFixture
     [InlineData("2026-02-27 12:00", "2026-03-02 08:00", 3)]
     public void Days_between_moments_count_calendar_days(string from, string now, int days)
     {
-        PlayerDataManager.LocalNow = () => DateTime.Parse(now, CultureInfo.InvariantCulture);
+        WallClock.Provider = new FixedTimeProvider(DateTime.Parse(now, CultureInfo.InvariantCulture));
 
         Assert.Equal(days, TarnelAnalyticsManager.WholeDaysSince(DateTime.Parse(from, CultureInfo.InvariantCulture)));
         Assert.Equal(0, TarnelAnalyticsManager.WholeDaysSince(DateTime.MinValue));

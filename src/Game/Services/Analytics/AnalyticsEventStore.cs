@@ -3,6 +3,7 @@ using System.Text;
 using System.Text.Json;
 using System.Threading.Channels;
 using BasketDash.Engine.Diagnostics;
+using BasketDash.Engine.Timing;
 using Microsoft.Data.Sqlite;
 
 namespace BasketDash.Game.Services.Analytics;
@@ -34,7 +35,7 @@ public sealed class AnalyticsEventStore : IDisposable
     /// <param name="busyTimeout">How long to wait for a database another program holds before setting it aside.</param>
     public AnalyticsEventStore(string path, int maxEvents, int maxQueued = 10_000, TimeSpan? busyTimeout = null)
     {
-        if (maxEvents < 1) throw new ArgumentOutOfRangeException(nameof(maxEvents));
+        ArgumentOutOfRangeException.ThrowIfLessThan(maxEvents, 1);
         Path = path;
         MaxEvents = maxEvents;
         _busyTimeout = busyTimeout ?? TimeSpan.FromSeconds(2);
@@ -97,10 +98,10 @@ public sealed class AnalyticsEventStore : IDisposable
     public bool Flush(TimeSpan timeout)
     {
         if (_writer is null) return false;
-        var deadline = DateTime.UtcNow + timeout;
+        long started = System.Diagnostics.Stopwatch.GetTimestamp();
         while (Volatile.Read(ref _processed) < Volatile.Read(ref _accepted))
         {
-            if (DateTime.UtcNow > deadline || _writer.IsCompleted) return false;
+            if (System.Diagnostics.Stopwatch.GetElapsedTime(started) > timeout || _writer.IsCompleted) return false;
             Thread.Sleep(2);
         }
         return true;
@@ -169,7 +170,7 @@ public sealed class AnalyticsEventStore : IDisposable
     {
         _connection?.Dispose();
         _connection = null;
-        string stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture);
+        string stamp = WallClock.Now.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture);
         string aside = System.IO.Path.ChangeExtension(Path, null) + ".broken-" + stamp + ".db";
         File.Move(Path, aside);
         foreach (string suffix in new[] { "-journal", "-wal", "-shm" })

@@ -92,9 +92,16 @@ public sealed class AnalyticsStats
         {
             levels.Add(new JsonObject
             {
-                ["index"] = p.Index, ["number"] = p.Number, ["mode"] = p.Mode, ["outcome"] = p.Won ? "win" : "loss",
-                ["victory"] = p.Victory, ["skipped"] = p.Skipped, ["revives"] = p.Revives, ["seconds"] = Math.Round(p.Seconds, 3),
-                ["coins"] = p.Coins, ["session"] = p.Session,
+                ["index"] = p.Index,
+                ["number"] = p.Number,
+                ["mode"] = p.Mode,
+                ["outcome"] = p.Won ? "win" : "loss",
+                ["victory"] = p.Victory,
+                ["skipped"] = p.Skipped,
+                ["revives"] = p.Revives,
+                ["seconds"] = Math.Round(p.Seconds, 3),
+                ["coins"] = p.Coins,
+                ["session"] = p.Session,
             });
         }
         var taps = new JsonObject();
@@ -106,8 +113,13 @@ public sealed class AnalyticsStats
         }
         return new JsonObject
         {
-            ["store"] = StorePath, ["events"] = EventCount, ["unreadableRows"] = UnreadableRows, ["levels"] = levels,
-            ["byLevel"] = RowsJson(ByLevel, "level"), ["byMode"] = RowsJson(ByMode, "mode"), ["buttonTaps"] = taps,
+            ["store"] = StorePath,
+            ["events"] = EventCount,
+            ["unreadableRows"] = UnreadableRows,
+            ["levels"] = levels,
+            ["byLevel"] = RowsJson(ByLevel, "level"),
+            ["byMode"] = RowsJson(ByMode, "mode"),
+            ["buttonTaps"] = taps,
         };
     }
 
@@ -174,9 +186,15 @@ public sealed class AnalyticsStats
         {
             array.Add(new JsonObject
             {
-                [keyName] = r.Key, ["plays"] = r.Plays, ["wins"] = r.Wins, ["winRate"] = Math.Round(r.WinRate, 4),
-                ["medianSeconds"] = r.MedianSeconds is { } m ? Math.Round(m, 3) : null, ["revives"] = r.Revives, ["skips"] = r.Skips,
-                ["rewardedVideos"] = r.RewardedVideos, ["coins"] = r.Coins,
+                [keyName] = r.Key,
+                ["plays"] = r.Plays,
+                ["wins"] = r.Wins,
+                ["winRate"] = Math.Round(r.WinRate, 4),
+                ["medianSeconds"] = r.MedianSeconds is { } m ? Math.Round(m, 3) : null,
+                ["revives"] = r.Revives,
+                ["skips"] = r.Skips,
+                ["rewardedVideos"] = r.RewardedVideos,
+                ["coins"] = r.Coins,
             });
         }
         return array;

@@ -4,11 +4,11 @@ using BasketDash.Engine.Mathematics;
 using BasketDash.Engine.Objects;
 using BasketDash.Engine.Tweening;
 using BasketDash.Engine.UI;
+using BasketDash.Game.Data.Localization;
 using BasketDash.Game.Services;
 using BasketDash.Game.Services.Ads;
 using BasketDash.Game.UI.Panels;
 using BasketDash.Game.UI.Style;
-using BasketDash.Game.Data.Localization;
 
 namespace BasketDash.Game.UI.Ads;
 

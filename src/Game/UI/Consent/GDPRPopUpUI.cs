@@ -3,9 +3,9 @@ using BasketDash.Engine.Platform;
 using BasketDash.Engine.UI;
 using BasketDash.Game.Core;
 using BasketDash.Game.Data;
+using BasketDash.Game.Data.Localization;
 using BasketDash.Game.Services;
 using BasketDash.Game.UI.Panels;
-using BasketDash.Game.Data.Localization;
 
 namespace BasketDash.Game.UI.Consent;
 

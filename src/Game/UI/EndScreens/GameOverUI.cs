@@ -2,9 +2,9 @@ using BasketDash.Engine.Objects;
 using BasketDash.Engine.Tweening;
 using BasketDash.Engine.UI;
 using BasketDash.Game.Core;
+using BasketDash.Game.Data.Localization;
 using BasketDash.Game.Services;
 using BasketDash.Game.UI.Panels;
-using BasketDash.Game.Data.Localization;
 
 namespace BasketDash.Game.UI.EndScreens;
 

@@ -3,8 +3,8 @@ using System.Numerics;
 using BasketDash.Engine.Objects;
 using BasketDash.Engine.UI;
 using BasketDash.Game.Characters;
-using BasketDash.Game.UI.Style;
 using BasketDash.Game.Data.Localization;
+using BasketDash.Game.UI.Style;
 
 namespace BasketDash.Game.UI.EndScreens;
 

@@ -8,10 +8,10 @@ using BasketDash.Engine.Tweening;
 using BasketDash.Engine.UI;
 using BasketDash.Game.Core;
 using BasketDash.Game.Data;
+using BasketDash.Game.Data.Localization;
 using BasketDash.Game.Level;
 using BasketDash.Game.Services;
 using BasketDash.Game.UI.Panels;
-using BasketDash.Game.Data.Localization;
 
 namespace BasketDash.Game.UI.EndScreens;
 

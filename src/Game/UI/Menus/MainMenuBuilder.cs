@@ -2,10 +2,10 @@ using System.Numerics;
 using BasketDash.Engine.Objects;
 using BasketDash.Engine.UI;
 using BasketDash.Game.Core;
+using BasketDash.Game.Data.Localization;
 using BasketDash.Game.UI.Hud;
 using BasketDash.Game.UI.Style;
 using BasketDash.Game.UI.Widgets;
-using BasketDash.Game.Data.Localization;
 
 namespace BasketDash.Game.UI.Menus;
 

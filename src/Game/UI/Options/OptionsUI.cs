@@ -230,7 +230,7 @@ public sealed class OptionsUI : UIPanel
         }, () => TarnelPlayerData.DeniedRatingInCurrentSession = true);
     }
 
-    private void ToggleLayer(EAudioLayer layer, bool isOn, string name)
+    private static void ToggleLayer(EAudioLayer layer, bool isOn, string name)
     {
         Settings.AudioLayerToggle[layer] = isOn;
         if (GameManager.HasInstance) GameManager.Instance.audioController?.UpdateAudioSettings();

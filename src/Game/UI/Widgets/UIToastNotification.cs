@@ -2,8 +2,8 @@ using System.Numerics;
 using BasketDash.Engine.Objects;
 using BasketDash.Engine.Tweening;
 using BasketDash.Engine.UI;
-using BasketDash.Game.UI.Style;
 using BasketDash.Game.Data.Localization;
+using BasketDash.Game.UI.Style;
 
 namespace BasketDash.Game.UI.Widgets;
 

@@ -5,10 +5,9 @@ using BasketDash.Game.Data.Localization;
 using BasketDash.Game.Data.Records;
 using BasketDash.Game.Level;
 using BasketDash.Game.Services;
+using BasketDash.Game.Tests.Services;
 using BasketDash.Game.UI;
 using BasketDash.Game.UI.Options;
-
-using BasketDash.Game.Tests.Services;
 
 namespace BasketDash.Game.Tests.UI.Options;
 
