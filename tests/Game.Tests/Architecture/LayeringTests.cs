@@ -19,6 +19,22 @@ public class LayeringTests
         Assert.DoesNotContain(forbidden, layer.GetReferencedAssemblies().Select(a => a.Name));
     }
 
+    [Theory]
+    [InlineData("src/Engine/BasketDash.Engine.csproj", "Raylib")]
+    [InlineData("src/Engine/BasketDash.Engine.csproj", "Game")]
+    [InlineData("src/Engine/BasketDash.Engine.csproj", "Desktop")]
+    [InlineData("src/Game/BasketDash.Game.csproj", "Desktop")]
+    [InlineData("src/Game/BasketDash.Game.csproj", "Raylib")]
+    public void A_project_file_does_not_reference_the_layer_it_must_not_know(string project, string forbidden)
+    {
+        string root = AppContext.BaseDirectory;
+        while (!File.Exists(Path.Combine(root, "BasketDash.sln"))) root = Path.GetDirectoryName(root) ?? throw new DirectoryNotFoundException("BasketDash.sln");
+        var references = System.Xml.Linq.XDocument.Load(Path.Combine(root, project)).Descendants()
+            .Where(e => e.Name.LocalName is "ProjectReference" or "PackageReference")
+            .Select(e => (string?)e.Attribute("Include") ?? "");
+        Assert.DoesNotContain(references, r => r.Contains(forbidden, StringComparison.Ordinal));
+    }
+
     [Fact]
     public void The_game_does_reference_the_engine()
     {
