@@ -1,4 +1,5 @@
 using BasketDash.Engine.Objects;
+using BasketDash.Engine.UI;
 using BasketDash.Game.Core;
 using BasketDash.Game.Services;
 using BasketDash.Game.Tests.Core;
@@ -6,7 +7,7 @@ using BasketDash.Game.UI.Options;
 
 namespace BasketDash.Game.Tests.Services;
 
-public sealed class PanelSoundsTests : BootFixture
+public sealed class GameInterfaceSoundTests : BootFixture
 {
     private static int Played(string tag) => GameManager.Instance.audioController!.TagsPlayed.GetValueOrDefault(tag);
 
@@ -28,5 +29,18 @@ public sealed class PanelSoundsTests : BootFixture
         RunSeconds(0.5);
 
         Assert.Equal(1, Played(PanelSounds.CloseTag));
+    }
+
+    [Fact]
+    public void Every_button_and_switch_of_the_game_clicks_and_submits_with_the_controls_sound()
+    {
+        BootToMainScene();
+        RunFrames(2);
+
+        List<Selectable> controls = SceneSearch.FindComponents<Selectable>(includeInactive: true).Where(c => c is Button or Toggle).ToList();
+
+        Assert.True(controls.Count > 10);
+        Assert.All(controls, c => Assert.NotNull(c.GetComponent<AudioOnPointerClick>()));
+        Assert.All(controls, c => Assert.NotNull(c.GetComponent<AudioOnSubmit>()));
     }
 }
