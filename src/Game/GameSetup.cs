@@ -85,7 +85,12 @@ public static class GameSetup
         SaveUnavailableNotice.Build();
         Manager<LevelRecorder>().LevelEnded += PlayerRecords.OnLevelEnded;
         Manager<TutorialRecorder>();
-        if (options.Autoplay) Manager<AutoPlayer>().LevelsToPlay = options.Levels ?? 0;
+        if (options.Autoplay)
+        {
+            AutoPlayer autoPlayer = Manager<AutoPlayer>();
+            autoPlayer.LevelsToPlay = options.Levels ?? 0;
+            autoPlayer.Seed = options.Seed ?? 0;
+        }
         if (options.Preview is { } preview) Manager<ScreenPreview>().Screen = preview;
 
         CameraRigBuilder.Build(player.Transform);

@@ -33,7 +33,7 @@ public sealed class AutoPlayer : Component
     private const float BraveOverSeconds = 60f;
 
     private readonly AutoFinger _finger = new();
-    private readonly AutoScreenChoices _choices = new();
+    private AutoScreenChoices? _choices;
     private readonly NavPath _path = new();
     private float _replanIn, _dashIn, _tapIn, _sidestepFor;
     private Vector3 _lastPosition;
@@ -51,6 +51,9 @@ public sealed class AutoPlayer : Component
 
     /// <summary>What it does in the shop and on the way there.</summary>
     public AutoShopper Shopper { get; } = new();
+
+    /// <summary>The seed of the choices made on the screens.</summary>
+    public int Seed;
 
     protected override void OnUpdate()
     {
@@ -76,6 +79,7 @@ public sealed class AutoPlayer : Component
             }
             else
             {
+                _choices ??= new AutoScreenChoices(Seed);
                 if (PressablePoint(screen, _choices.Pick(screen)) is not { } button) return;
                 _finger.TapAt(button);
                 _choices.Pressed();

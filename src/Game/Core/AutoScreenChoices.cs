@@ -1,5 +1,6 @@
 using BasketDash.Engine.Objects;
 using BasketDash.Engine.Randomness;
+using BasketDash.Engine.Timing;
 using BasketDash.Engine.UI;
 using BasketDash.Game.Level;
 using BasketDash.Game.UI.Ads;
@@ -13,9 +14,10 @@ namespace BasketDash.Game.Core;
 /// Which button the autoplayer presses on a screen, as a person might: on the game-over screen it sometimes revives
 /// or skips and otherwise declines, and after a few losses of one level in a row it revives until it can skip; on the win screen it sometimes plays the reward game and sometimes declines, then
 /// now and then takes the next level with a shield; it closes a rewarded break early once in a while. Each choice is
-/// drawn once per screen and phase from its own generator, seeded from the shared one, so a seeded run repeats it;
+/// drawn once per screen and phase from its own generator, seeded with the run's seed, so a seeded run repeats it;
 /// a video button that does nothing after a few presses (no video ready) gives way to the plain choice. On its first
-/// main menu it opens the options and closes them again. Other screens get their default button.
+/// main menu it opens the options and closes them again. It reads an end screen for 1.5 to 4 s before it presses
+/// anything. Other screens get their default button.
 /// </summary>
 public sealed class AutoScreenChoices
 {
@@ -27,6 +29,8 @@ public sealed class AutoScreenChoices
     private const float ShieldChance = 0.25f;
     private const float CloseEarlyChance = 0.12f;
     private const float CloseEarlyAfterSeconds = 1f;
+    private const float ShortestRead = 1.5f;
+    private const float LongestRead = 4f;
 
     private readonly SeededRandom _random;
     private UIPanel? _screen;
@@ -36,12 +40,10 @@ public sealed class AutoScreenChoices
     private int _presses;
     private bool _closeBreakEarly;
     private bool _visitedOptions;
+    private double _readUntil;
 
-    public AutoScreenChoices()
-    {
-        (uint a, uint b, uint c, uint d) = SharedRandom.State;
-        _random = new SeededRandom((int)(a ^ (b << 11) ^ (c >> 5) ^ d));
-    }
+    /// <param name="seed">The run's seed: the same seed makes the same choices.</param>
+    public AutoScreenChoices(int seed) => _random = new SeededRandom(seed);
 
     /// <summary>The button to press on <paramref name="screen"/> now, or null to wait.</summary>
     public Selectable? Pick(UIPanel screen)
@@ -54,7 +56,10 @@ public sealed class AutoScreenChoices
             _phase = phase;
             _presses = 0;
             _choice = Choose(screen);
+            bool endScreen = screen is GameOverUI or WinUI;
+            _readUntil = GameTime.UnscaledTime + (endScreen ? _random.Range(ShortestRead, LongestRead) : 0f);
         }
+        if (GameTime.UnscaledTime < _readUntil) return null;
         if (_presses >= PressesBeforeGivingUp) _choice = Plain(screen);
         return screen is RewardedBreakOverlay overlay ? BreakButton(overlay) : _choice;
     }

@@ -105,7 +105,7 @@ public sealed class RewardedBreakOverlay : UIPanel
         Canvas canvas = UIFactory.CreateCanvas("RewardedBreak", SortingOrder);
         RectTransform root = UIFactory.CreateElement(canvas.Transform, "Break", AnchorPresets.StretchAll, Vector2.Zero, Vector2.Zero);
         root.SceneObject.AddComponent<CanvasGroup>().Alpha = 0f;
-        Blocker.Create(root.Transform, Color.FromArgb(235, 30, 22, 44), "Cover");
+        Blocker.Create(root.Transform, Color.FromArgb(255, 30, 22, 44), "Cover");
 
         Text label = UIStyle.Title(root.Transform, "Label", AnchorPresets.TopLeft, new Vector2(60f, -70f), new Vector2(560f, 80f), "Rewarded break", 48f, UIStyle.Gold);
         label.Alignment = TextAnchor.MiddleLeft;

@@ -6,8 +6,8 @@ namespace BasketDash.Game.UI.EndScreens;
 /// </summary>
 public static class CursorGauge
 {
-    /// <summary>Canvas units of pointer travel per unit of V.</summary>
-    public const float PositionRatio = 200f;
+    /// <summary>Canvas units of pointer travel per unit of V: the gauge spans 960 units.</summary>
+    public const float PositionRatio = 160f;
 
     /// <summary>The swing's peak value of the cursor tween.</summary>
     public const float Peak = 3f;

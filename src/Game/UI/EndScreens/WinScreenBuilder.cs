@@ -106,7 +106,7 @@ public static class WinScreenBuilder
             Image part = UIFactory.CreatePanel(gauge.Transform, "Segment" + i, AnchorPresets.MiddleCenter, new Vector2((from + to) / 2f * unit, 0f),
                 new Vector2((to - from) * unit - 6f, 110f), SegmentColor(multiplier));
             part.RaycastTarget = false;
-            UIStyle.Title(part.Transform, "Label", AnchorPresets.StretchAll, Vector2.Zero, Vector2.Zero, "x" + multiplier, 46f);
+            UIStyle.Title(part.Transform, "Label", AnchorPresets.StretchAll, Vector2.Zero, Vector2.Zero, "x" + multiplier, 40f);
         }
         RectTransform pointer = UIFactory.CreateElement(gauge.Transform, "Pointer", AnchorPresets.MiddleCenter, Vector2.Zero, new Vector2(34f, 190f));
         Image needle = UIFactory.CreatePanel(pointer.Transform, "Needle", AnchorPresets.StretchAll, Vector2.Zero, Vector2.Zero, Color.White);

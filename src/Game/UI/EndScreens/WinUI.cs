@@ -53,7 +53,7 @@ public sealed class WinUI : UIPanel
     /// <summary>Seconds of one swing of the cursor out and back.</summary>
     public float cursorloopDuration = 1f;
 
-    /// <summary>Canvas units of pointer travel per unit of the cursor value.</summary>
+    /// <summary>Canvas units of pointer travel per unit of the cursor value: ±480 keeps the gauge inside a portrait screen.</summary>
     public float cursorPosRatio = CursorGauge.PositionRatio;
 
     public float _cursorMinigameMulti;
