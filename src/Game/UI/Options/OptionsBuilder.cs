@@ -31,8 +31,6 @@ public static class OptionsBuilder
         options.Title = UIStyle.Title(on, "Title", AnchorPresets.TopCenter, new Vector2(0f, -40f), new Vector2(CardWidth - 300f, 140f), "Options", 100f, UIStyle.Gold);
         Button close = UIStyle.IconButton(on, "Close", AnchorPresets.TopRight, new Vector2(-30f, -30f), 120f, GameIcon.Close, UIStyle.HoodRed);
         close.OnClick += options.OnCloseOptionsScreen;
-        Button credits = UIStyle.Button(on, "Credits", AnchorPresets.TopLeft, new Vector2(30f, -40f), new Vector2(230f, 100f), "Credits", UIStyle.SoftInk);
-        credits.OnClick += () => UIManager.Instance.OpenCloseCredits(true);
 
         options.SoundButton = Switch(on, "Sound", 0, "Sound", options.OnToggleSound);
         options.MusicButton = Switch(on, "Music", 1, "Music", options.OnToggleMusic);
