@@ -91,7 +91,7 @@ public sealed class CharacterMover : UprightCapsuleCollider
             ColliderShape shape = start.Translated(moved);
             bool pushed = false;
             _nearby.Clear();
-            physics.Gather(shape.Bounds.Expanded(GroundContact), _nearby);
+            physics.Gather(shape.Bounds.Expanded(GroundContact), _nearby, Layer);
             foreach (Collider other in _nearby)
             {
                 if (!BlocksMe(physics, other)) continue;

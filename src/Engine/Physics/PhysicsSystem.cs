@@ -221,7 +221,11 @@ public sealed class PhysicsSystem : EngineSystem
     }
 
     /// <summary>Appends the colliders whose broad-phase cells meet <paramref name="area"/>.</summary>
-    internal void Gather(Bounds area, List<Collider> results) => _grid.Query(area, results, _colliders);
+    /// <summary>The colliders near <paramref name="area"/> on the layers that <paramref name="layer"/> collides with.</summary>
+    internal void Gather(Bounds area, List<Collider> results, int layer) => _grid.Query(area, results, _colliders, CollisionMask(layer));
+
+    /// <summary>The layers that <paramref name="layer"/> collides with, as a mask.</summary>
+    internal int CollisionMask(int layer) => _layerMasks[layer & 31];
 
     private static bool Accepts(Collider c, int layerMask, bool hitTriggers) =>
         (hitTriggers || !c.IsTrigger) && (layerMask & (1 << (c.Layer & 31))) != 0;

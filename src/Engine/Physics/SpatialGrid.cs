@@ -73,33 +73,36 @@ internal sealed class SpatialGrid
         }
     }
 
-    /// <summary>Appends every filed collider whose cells meet <paramref name="area"/>, each once; a superset of the true overlaps.</summary>
-    public void Query(Bounds area, List<Collider> results, IReadOnlyList<Collider> everything)
+    /// <summary>
+    /// Appends every filed collider on <paramref name="layerMask"/> whose cells meet <paramref name="area"/>, each
+    /// once; a superset of the true overlaps. Filtering by layer here spares the caller the colliders it would drop.
+    /// </summary>
+    public void Query(Bounds area, List<Collider> results, IReadOnlyList<Collider> everything, int layerMask = ~0)
     {
         int stamp = ++_stamp;
         GridRange range = RangeOf(area);
         if (range.IsLarge && (long)(range.MaxX - range.MinX + 1) * (range.MaxZ - range.MinZ + 1) > everything.Count)
         {
-            for (int i = 0; i < everything.Count; i++) results.Add(everything[i]);
+            for (int i = 0; i < everything.Count; i++) Take(everything[i], stamp, layerMask, results);
             return;
         }
-        for (int i = 0; i < _large.Count; i++) Take(_large[i], stamp, results);
+        for (int i = 0; i < _large.Count; i++) Take(_large[i], stamp, layerMask, results);
         for (int x = range.MinX; x <= range.MaxX; x++)
         {
             for (int z = range.MinZ; z <= range.MaxZ; z++)
             {
                 List<Collider>? cell = CellAt(x, z, create: false);
                 if (cell is null) continue;
-                for (int i = 0; i < cell.Count; i++) Take(cell[i], stamp, results);
+                for (int i = 0; i < cell.Count; i++) Take(cell[i], stamp, layerMask, results);
             }
         }
     }
 
-    private static void Take(Collider collider, int stamp, List<Collider> results)
+    private static void Take(Collider collider, int stamp, int layerMask, List<Collider> results)
     {
         if (collider.QueryStamp == stamp) return;
         collider.QueryStamp = stamp;
-        results.Add(collider);
+        if ((layerMask & (1 << (collider.Layer & 31))) != 0) results.Add(collider);
     }
 
     private GridRange RangeOf(Bounds bounds)

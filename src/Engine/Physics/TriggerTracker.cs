@@ -1,3 +1,4 @@
+using BasketDash.Engine.Mathematics;
 using BasketDash.Engine.Objects;
 using BasketDash.Engine.Runtime;
 
@@ -5,7 +6,8 @@ namespace BasketDash.Engine.Physics;
 
 /// <summary>
 /// Remembers which trigger pairs overlapped on the last physics step and turns the difference to this step into
-/// enter, stay and exit calls on the listeners of both objects.
+/// enter, stay and exit calls on the listeners of both objects. A trigger that meets only a few colliders by layer
+/// (a wide zone that only the wolf enters) checks those few instead of everything in the cells it covers.
 /// </summary>
 internal sealed class TriggerTracker
 {
@@ -25,6 +27,10 @@ internal sealed class TriggerTracker
     private readonly List<Collider> _candidates = new(ExpectedPairs);
     private readonly List<ITriggerListener> _listeners = new();
     private readonly Stack<List<Pair>> _exitLists = new();
+    private readonly List<Collider>[] _byLayer = CreateLayerLists();
+
+    // Below this many colliders on its layers, a trigger checks them directly rather than through the grid.
+    private const int DirectCheckLimit = 16;
 
     public TriggerTracker(EngineRuntime runtime) => _runtime = runtime;
 
@@ -33,12 +39,15 @@ internal sealed class TriggerTracker
     {
         (_previous, _current) = (_current, _previous);
         _current.Clear();
+        FileByLayer(colliders);
         for (int i = 0; i < colliders.Count; i++)
         {
             Collider trigger = colliders[i];
             if (!trigger.IsTrigger) continue;
             _candidates.Clear();
-            grid.Query(trigger.Bounds, _candidates, colliders);
+            int mask = physics.CollisionMask(trigger.Layer);
+            if (CountOnLayers(mask) <= DirectCheckLimit) GatherOnLayers(mask, trigger.Bounds);
+            else grid.Query(trigger.Bounds, _candidates, colliders, mask);
             foreach (Collider other in _candidates)
             {
                 if (other == trigger || (other.IsTrigger && other.Id < trigger.Id)) continue;
@@ -65,6 +74,41 @@ internal sealed class TriggerTracker
             Dispatch(e.Phase, e.Pair);
         }
         _events.Clear();
+    }
+
+    private void FileByLayer(IReadOnlyList<Collider> colliders)
+    {
+        foreach (List<Collider> list in _byLayer) list.Clear();
+        for (int i = 0; i < colliders.Count; i++) _byLayer[colliders[i].Layer & 31].Add(colliders[i]);
+    }
+
+    private int CountOnLayers(int mask)
+    {
+        int count = 0;
+        for (int layer = 0; layer < _byLayer.Length; layer++)
+        {
+            if ((mask & (1 << layer)) != 0) count += _byLayer[layer].Count;
+        }
+        return count;
+    }
+
+    private void GatherOnLayers(int mask, Bounds area)
+    {
+        for (int layer = 0; layer < _byLayer.Length; layer++)
+        {
+            if ((mask & (1 << layer)) == 0) continue;
+            foreach (Collider c in _byLayer[layer])
+            {
+                if (c.Bounds.Intersects(area)) _candidates.Add(c);
+            }
+        }
+    }
+
+    private static List<Collider>[] CreateLayerLists()
+    {
+        var lists = new List<Collider>[32];
+        for (int i = 0; i < lists.Length; i++) lists[i] = new List<Collider>();
+        return lists;
     }
 
     /// <summary>Ends every pair of a collider that is being switched off or destroyed, reporting the exits now.</summary>

@@ -11,6 +11,10 @@ public abstract class SteeringBehaviour : Component
     /// <summary>Scale of what this behaviour writes into the maps.</summary>
     public float Weight { get; set; } = 1f;
 
+    protected internal override void OnCreate() => GetComponentInParent<SteeringContext>()?.MarkBehavioursChanged();
+
+    protected internal override void OnDestroyed() => GetComponentInParent<SteeringContext>()?.MarkBehavioursChanged();
+
     /// <summary>Writes this behaviour's interest and danger for the agent into <paramref name="maps"/>.</summary>
     public abstract void Contribute(SteeringContext context, SteeringMaps maps);
 }

@@ -10,11 +10,12 @@ namespace BasketDash.Engine.Steering;
 /// </summary>
 public sealed class SteeringContext : Component
 {
-    private readonly List<SteeringBehaviour> _behaviours = new();
+    private List<SteeringBehaviour> _behaviours = new();
     private SteeringMaps _maps = new(16);
     private AgentPerceiver? _perceiver;
     private Vector3 _decided;
     private long _decidedFrame = -1;
+    private bool _behavioursStale = true;
 
     /// <summary>How many directions are weighed (12 to 16 is plenty).</summary>
     public int Resolution
@@ -54,10 +55,27 @@ public sealed class SteeringContext : Component
         }
     }
 
+    /// <summary>This agent's place in its perceiver's list.</summary>
+    internal int PerceiverSlot { get; set; }
+
     /// <summary>The maps of the last decision, for debugging views.</summary>
     public SteeringMaps Maps => _maps;
 
-    protected internal override void OnEnabled() => _perceiver?.Add(this);
+    protected internal override void OnEnabled()
+    {
+        _behavioursStale = true;
+        _perceiver?.Add(this);
+    }
+
+    // A copy gathers the copied behaviours into a list of its own.
+    protected internal override void OnCopied()
+    {
+        _behaviours = new List<SteeringBehaviour>();
+        _behavioursStale = true;
+    }
+
+    /// <summary>Looks for its behaviours again before the next decision (a behaviour was added or removed below it).</summary>
+    internal void MarkBehavioursChanged() => _behavioursStale = true;
 
     protected internal override void OnDisabled() => _perceiver?.Remove(this);
 
@@ -67,13 +85,16 @@ public sealed class SteeringContext : Component
     {
         SteeringMaps maps = _maps;
         maps.Clear();
-        _behaviours.Clear();
-        GatherBehaviours(Transform);
+        if (_behavioursStale)
+        {
+            _behaviours.Clear();
+            GatherBehaviours(Transform);
+            _behavioursStale = false;
+        }
         foreach (SteeringBehaviour behaviour in _behaviours)
         {
             if (behaviour.IsActiveAndEnabled) behaviour.Contribute(this, maps);
         }
-        _behaviours.Clear();
 
         // Among equal choices keep to the right of the most wanted way, so two agents meeting head-on both give way.
         Vector3 wanted = Vector3.Zero;

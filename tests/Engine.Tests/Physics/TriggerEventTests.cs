@@ -110,6 +110,24 @@ public sealed class TriggerEventTests : PhysicsFixture
     }
 
     [Fact]
+    public void A_wide_trigger_that_meets_one_layer_hears_it_and_nothing_else_in_its_reach()
+    {
+        for (int layer = 0; layer < 32; layer++) World.IgnoreLayerCollision(9, layer, ignore: layer != 10);
+        SphereCollider zone = Place<SphereCollider>("zone", new Vector3(0f, 0.5f, 30f), layer: 9, setup: s => { s.Radius = 6f; s.IsTrigger = true; });
+        TriggerLog zoneLog = zone.SceneObject.AddComponent<TriggerLog>();
+        for (int i = 0; i < 40; i++) Place<SphereCollider>($"crowd_{i}", new Vector3(i % 8 - 4f, 0.5f, 28f + i / 8), setup: s => s.Radius = 0.4f);
+        SphereCollider wolf = Place<SphereCollider>("wolf", new Vector3(0f, 0.5f, 50f), layer: 10, setup: s => s.Radius = 0.5f);
+        RunFrames(1);
+
+        wolf.Transform.Position = new Vector3(4f, 0.5f, 33f);
+        RunFrames(2);
+        wolf.Transform.Position = new Vector3(0f, 0.5f, 50f);
+        RunFrames(1);
+
+        Assert.Equal(new[] { "enter:wolf", "stay:wolf", "exit:wolf" }, zoneLog.Calls);
+    }
+
+    [Fact]
     public void Two_triggers_make_one_pair()
     {
         _hood.IsTrigger = true;

@@ -109,4 +109,40 @@ public sealed class SteeringTests : EngineFixture
         Assert.Empty(found);
         Assert.Single(_perceiver.Agents);
     }
+
+    [Fact]
+    public void Perceiver_finds_agents_across_cells_in_the_order_they_joined_even_after_they_moved_this_frame()
+    {
+        SteeringContext self = Agent("self", new Vector3(0.5f, 0f, 0.5f), Vector3.UnitX);
+        SteeringContext far = Agent("far", new Vector3(9.9f, 0f, 0.5f), Vector3.Zero);
+        SteeringContext across = Agent("across", new Vector3(-2f, 0f, 2f), Vector3.Zero);
+        SteeringContext mover = Agent("mover", new Vector3(4.5f, 0f, 0.5f), Vector3.Zero);
+        SteeringContext near = Agent("near", new Vector3(1.5f, 0f, -1.5f), Vector3.Zero);
+        var found = new List<SteeringContext>();
+        _perceiver.FindAround(self.Transform.Position, 1f, self, found);
+
+        mover.Transform.Position = new Vector3(3.2f, 0f, 0.5f);
+        found.Clear();
+        _perceiver.FindAround(self.Transform.Position, 3f, self, found);
+
+        Assert.Equal(new[] { across, mover, near }, found);
+        Assert.DoesNotContain(far, found);
+    }
+
+    [Fact]
+    public void A_behaviour_added_after_the_first_decision_has_its_say_from_the_next_frame()
+    {
+        var obj = new SceneObject("late");
+        obj.AddComponent<NavAgent>().SetDestination(new Vector3(8f, 0f, 0f));
+        SteeringContext context = obj.AddComponent<SteeringContext>();
+        RunFrames(1);
+        Assert.Equal(Vector3.Zero, context.DecidedDirection);
+
+        var child = new SceneObject("path");
+        child.Transform.SetParent(obj.Transform, keepWorld: false);
+        child.AddComponent<PathFollowBehaviour>().Agent = obj.GetComponent<NavAgent>();
+        RunFrames(1);
+
+        Assert.True(context.DecidedDirection.X > 0.9f);
+    }
 }
