@@ -7,7 +7,8 @@ namespace BasketDash.Engine.Tweening;
 
 /// <summary>
 /// Shakes a transform's local position or rotation along a path of random offsets that each point roughly away
-/// from the last, shrinking toward the end when fading out, and puts it back where it was at the end.
+/// from the last, shrinking toward the end when fading out, and puts it back where it was at the end. Its offsets
+/// are scaled by <see cref="ShakeStrength.Scale"/> as they are drawn; the timing never changes.
 /// </summary>
 internal sealed class ShakeTween : Tween
 {
@@ -55,7 +56,7 @@ internal sealed class ShakeTween : Tween
     {
         float along = EaseProgress(fraction) * (_points.Length - 1);
         int i = Math.Min((int)along, _points.Length - 2);
-        Vector3 offset = Vector3.Lerp(_points[i], _points[i + 1], along - i);
+        Vector3 offset = Vector3.Lerp(_points[i], _points[i + 1], along - i) * ShakeStrength.Scale;
         if (_rotation) _transform.LocalRotation = _originRotation * Angles.FromEuler(offset);
         else _transform.LocalPosition = _originPosition + offset;
     }

@@ -9,6 +9,7 @@ using BasketDash.Engine.Platform;
 using BasketDash.Engine.Timing;
 using BasketDash.Game.Characters;
 using BasketDash.Game.Level;
+using BasketDash.Game.Data.Accessibility;
 
 namespace BasketDash.Game.Core;
 
@@ -238,7 +239,7 @@ public sealed class CustomCamera : GenericSingleton<CustomCamera>
     {
         if (_shakeElapsedTime > 0f) return;
         _shakeElapsedTime = duration;
-        _shakeAmplitude = amplitude;
+        _shakeAmplitude = amplitude * AccessibilitySettings.MotionScale;
     }
 
     /// <summary>Stills the noise of the in-game camera.</summary>

@@ -13,8 +13,8 @@ namespace BasketDash.Game.Core;
 /// <summary>
 /// The game's keys of the run report: <c>gameState</c> (null before a game manager exists), <c>bootSeconds</c>,
 /// the seconds from process start to the main scene (null before it is reached), <c>language</c>, the language the
-/// texts are shown in, <c>ui</c> with the names of the panels shown at exit, top first, and <c>purse</c>, the coins in
-/// the saved wallet.
+/// texts are shown in, <c>ui</c> with the names of the panels shown at exit, top first, <c>purse</c>, the coins in
+/// the saved wallet, and <c>accessibility</c> with the accessibility choices in force (<c>reducedMotion</c>).
 /// </summary>
 internal sealed class GameReport : IReportContributor
 {
@@ -38,5 +38,6 @@ internal sealed class GameReport : IReportContributor
         foreach (UIPanel panel in PanelRegistry.Current.ShownTopFirst()) panels.Add(panel.PanelName);
         report["ui"] = new JsonObject { ["panels"] = panels };
         report["purse"] = PlayerDataManager.playerData.Data.Collectibles;
+        report["accessibility"] = new JsonObject { ["reducedMotion"] = PlayerDataManager.playerData.CommonData.Accessibility.ReducedMotion };
     }
 }

@@ -8,6 +8,7 @@ using BasketDash.Game.Data;
 using BasketDash.Game.Data.Localization;
 using BasketDash.Game.Level.Templates;
 using BasketDash.Game.Services;
+using BasketDash.Game.Data.Accessibility;
 
 namespace BasketDash.Game.Core;
 
@@ -72,6 +73,7 @@ public sealed class TarnelGameloader : Component
         LoadConfigurations();
         PlayerDataManager.Initialize();
         LanguageSettings.ApplySaved();
+        AccessibilitySettings.ApplySaved();
         MainGameConfig.Initialize();
         CurrentGameConfig.Initialize();
         IsInitialized = true;

@@ -1,4 +1,5 @@
 using System.Text.Json.Serialization;
+using BasketDash.Game.Data.Accessibility;
 using BasketDash.Game.Data.Localization;
 using BasketDash.Game.Services;
 
@@ -17,9 +18,16 @@ public sealed class CommonGameData : IJsonOnDeserialized
     /// <summary>The language chosen in the options; <see cref="EFIGSLanguage.None"/> follows the system's.</summary>
     public EFIGSLanguage Language = EFIGSLanguage.None;
 
+    /// <summary>Reduced motion and the other accessibility choices.</summary>
+    public AccessibilitySettings Accessibility = new();
+
     /// <summary>The player signed in to the platform's leaderboard service.</summary>
     public bool UpdateLeaderboard;
 
-    /// <summary>A map written as null in the file falls back to its defaults.</summary>
-    void IJsonOnDeserialized.OnDeserialized() => AudioLayerToggle ??= new CommonGameData().AudioLayerToggle;
+    /// <summary>A map or a record written as null in the file falls back to its defaults.</summary>
+    void IJsonOnDeserialized.OnDeserialized()
+    {
+        AudioLayerToggle ??= new CommonGameData().AudioLayerToggle;
+        Accessibility ??= new AccessibilitySettings();
+    }
 }

@@ -18,7 +18,7 @@ public sealed class ScreenPreview : Component
     /// <summary>The screens a preview can open.</summary>
     public static readonly IReadOnlyList<string> Names =
         ["main-menu", "pause", "transition", "dash-tuto", "hide-tuto", "invited-shop", "special-offer", "loader", "network-error", "toast",
-            "options", "options-dialog", "records", "win", "game-over", "shop", "credits"];
+            "options", "options-dialog", "records", "win", "game-over", "shop", "credits", "accessibility"];
 
     /// <summary>The screens shown over play, which need the built-in player (--autoplay) to start a level; the others show over the menu.</summary>
     public static readonly IReadOnlyList<string> OverPlay = ["pause", "transition", "dash-tuto", "hide-tuto", "win", "game-over"];
@@ -73,6 +73,10 @@ public sealed class ScreenPreview : Component
             case "game-over": GameManager.Instance.GameOver(false); break;
             case "shop": GameManager.Instance.OpenCloseShop(true); break;
             case "credits": ui.OpenCloseCredits(true); break;
+            case "accessibility":
+                ui._mainMenu?.OpenSettings();
+                ui._options?.OnClickAccessibility();
+                break;
             case "records":
                 ui._mainMenu?.OpenSettings();
                 ui._options?.OnClickLeaderboard();

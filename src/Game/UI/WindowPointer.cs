@@ -9,6 +9,7 @@ using BasketDash.Engine.Timing;
 using BasketDash.Engine.UI;
 using BasketDash.Game.Characters;
 using BasketDash.Game.Core;
+using BasketDash.Game.Data.Accessibility;
 
 namespace BasketDash.Game.UI;
 
@@ -64,7 +65,7 @@ public sealed class WindowPointer : Component
         Vector3 player = Player.HasInstance ? Player.Instance.Transform.Position : _targetPosition;
         float near = Maths.InverseLerp(22f, 5f, Vector3.Distance(player, _targetPosition));
         bool blinking = _animator is not null && _animator.GetBool(BlinkParameter);
-        float pulse = blinking ? 1f + 0.12f * MathF.Sin((float)GameTime.Time * BlinkRate) : 1f;
+        float pulse = blinking ? 1f + 0.12f * AccessibilitySettings.MotionScale * MathF.Sin((float)GameTime.Time * BlinkRate) : 1f;
         float size = (0.4f + 0.6f * near) * pulse;
         _pointerRectTransform.Transform.LocalScale = new Vector3(size, size, 0f);
 

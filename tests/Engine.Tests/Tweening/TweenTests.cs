@@ -270,6 +270,29 @@ public sealed class TweenTests : EngineFixture
     }
 
     [Fact]
+    public void With_shakes_scaled_to_nothing_a_shake_keeps_still_for_its_whole_time()
+    {
+        Clock.Step = 1.0 / 60.0;
+        var obj = new SceneObject("padlock");
+        ShakeStrength.Scale = 0f;
+        try
+        {
+            Tween shake = obj.Transform.ShakeRotation(1f, new Vector3(0f, 0f, 20f));
+            bool completed = false;
+            shake.OnComplete(() => completed = true);
+            RunFrames(30);
+            Assert.Equal(Quaternion.Identity, obj.Transform.LocalRotation);
+            Assert.False(completed);
+            RunFrames(32);
+            Assert.True(completed);
+        }
+        finally
+        {
+            ShakeStrength.Scale = 1f;
+        }
+    }
+
+    [Fact]
     public void Callbacks_may_kill_everything_or_start_new_tweens_mid_update()
     {
         float a = 0f, b = 0f, follow = 0f;

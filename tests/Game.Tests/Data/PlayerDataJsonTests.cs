@@ -18,7 +18,7 @@ public class PlayerDataJsonTests
         string expected = "{\"TrackingData\":{\"NumberOfGamesCounter\":0,\"IsRated\":false,\"DateOfInstall\":\"0001-01-01T00:00:00\","
             + "\"LastSessionTime\":\"0001-01-01T00:00:00\",\"NumberOfRewardedAdsSeen\":0,\"TimeSpentInGame\":0,\"DayOfPlayer\":0,"
             + "\"TotalSessions\":1,\"HasPlayerGivenGDPRConsent\":false,\"DoesGDPRApply\":false,\"IsFirstLevel\":true,\"HasTriggeredAnalytics\":[]},"
-            + "\"CommonData\":{\"IsVibrationOn\":true,\"AudioLayerToggle\":{\"Music\":false,\"Sound\":true},\"Language\":0,\"UpdateLeaderboard\":false},"
+            + "\"CommonData\":{\"IsVibrationOn\":true,\"AudioLayerToggle\":{\"Music\":false,\"Sound\":true},\"Language\":0,\"Accessibility\":{\"ReducedMotion\":false},\"UpdateLeaderboard\":false},"
             + "\"Data\":{\"ActualLevelIndex\":0,\"ActualLevelIndexDisplay\":0,\"HasDashed\":false,\"FirstHideLevel\":false,\"NbLevelSinceOffer\":0,"
             + "\"Pseudo\":\"You\",\"Collectibles\":0,\"CollectiblesLifetime\":0,\"UnlockedSkins\":null,"
             + "\"LastRandomSkinUnlockValues\":{\"0\":-1,\"1\":-1,\"2\":-1},\"CurrentSkin\":null},"

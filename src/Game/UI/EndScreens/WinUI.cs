@@ -8,6 +8,7 @@ using BasketDash.Engine.Tweening;
 using BasketDash.Engine.UI;
 using BasketDash.Game.Core;
 using BasketDash.Game.Data;
+using BasketDash.Game.Data.Accessibility;
 using BasketDash.Game.Data.Localization;
 using BasketDash.Game.Level;
 using BasketDash.Game.Services;
@@ -195,14 +196,18 @@ public sealed class WinUI : UIPanel
         if (_btnTextMultiplier is { } text)
         {
             text.SetLocalized("Coins x{0}", CurrentMultiplicator);
-            Tween.To(() => text.Color, c => text.Color = c, Color.FromArgb(255, 255, 0, 0), 0.1f)
-                .SetTarget(text)
-                .OnComplete(() => Tween.To(() => text.Color, c => text.Color = c, Color.White, 0.1f).SetTarget(text));
+            if (!AccessibilitySettings.Current.ReducedMotion)
+            {
+                Tween.To(() => text.Color, c => text.Color = c, Color.FromArgb(255, 255, 0, 0), 0.1f)
+                    .SetTarget(text)
+                    .OnComplete(() => Tween.To(() => text.Color, c => text.Color = c, Color.White, 0.1f).SetTarget(text));
+            }
         }
         if (_btnRewardChest is { } chest)
         {
+            // With reduced motion the pulse stays in place but keeps its timing: the decline button waits on it.
             Transform t = chest.Transform;
-            t.TweenScale(1.2f, 0.2f).SetEase(Ease.OutBack).SetId("scaleDownCountdown").SetTarget(t)
+            t.TweenScale(1f + 0.2f * AccessibilitySettings.MotionScale, 0.2f).SetEase(Ease.OutBack).SetId("scaleDownCountdown").SetTarget(t)
                 .OnComplete(() => t.TweenScale(1f, 0.2f).SetId("scaleUpCountdown").SetTarget(t));
         }
     }

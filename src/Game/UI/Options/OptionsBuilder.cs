@@ -10,7 +10,8 @@ namespace BasketDash.Game.UI.Options;
 
 /// <summary>
 /// Builds the options card on its own canvas above the menus: the switches, the language, the rows of buttons, the
-/// reset, and the pause's two buttons; then, above it, the records board and the question dialog.
+/// reset, and the pause's two buttons; then, above it, the records board, the accessibility section and the question
+/// dialog.
 /// </summary>
 public static class OptionsBuilder
 {
@@ -49,9 +50,8 @@ public static class OptionsBuilder
         ambiance.OnClick += () => GameManager.Instance.NextAmbiance();
         options._nextAmbianceBtn = ambiance.Transform.Parent!.SceneObject;
 
-        Button reset = UIStyle.Button(on, "Reset", AnchorPresets.TopCenter, new Vector2(0f, gridTop - 3 * 160f - 30f), new Vector2(700f, 130f),
-            "Reset progress", UIStyle.HoodRed);
-        reset.OnClick += options.OnClickResetProgression;
+        Grid(on, 0, 3, gridTop, "Accessibility", "Accessibility", UIStyle.Leaf).OnClick += options.OnClickAccessibility;
+        Grid(on, 1, 3, gridTop, "Reset", "Reset progress", UIStyle.HoodRed).OnClick += options.OnClickResetProgression;
 
         RectTransform pause = UIFactory.CreateElement(on, "PauseButtons", AnchorPresets.HorStretchBottom, new Vector2(0f, 50f), new Vector2(80f, 170f));
         Button mainMenu = UIStyle.Button(pause.Transform, "MainMenu", AnchorPresets.MiddleLeft, new Vector2(20f, 0f), new Vector2(380f, 150f),
@@ -65,6 +65,7 @@ public static class OptionsBuilder
         options.LikeUsLink = StudioLinks.Current.LikeUsLink;
         options.BrolvaneLogoLink = StudioLinks.Current.WebsiteLink;
         options.RecordsBoard = RecordsBoardUI.Build(canvas.Transform);
+        options.AccessibilitySection = AccessibilityUI.Build(canvas.Transform);
         options.Dialog = ModalDialog.Build(canvas.Transform, "OptionsDialog");
         options.isActiveOnStart = false;
         options.DisableObjectOnDeactivation = true;

@@ -56,6 +56,8 @@ public sealed class OptionsUI : UIPanel
 
     public RecordsBoardUI? RecordsBoard;
 
+    public AccessibilityUI? AccessibilitySection;
+
     private bool _signedIn;
 
     /// <summary>Opened by Escape during play: closing resumes the level.</summary>
@@ -183,6 +185,13 @@ public sealed class OptionsUI : UIPanel
         DebugLog.Info("User opened Leaderboards native view");
         Settings.UpdateLeaderboard = true;
         PlayerDataManager.SavePlayerData();
+    }
+
+    /// <summary>Opens the accessibility section over the options.</summary>
+    public void OnClickAccessibility()
+    {
+        Feedback("Accessibility");
+        AccessibilitySection?.Open();
     }
 
     /// <summary>Rolls the credits over the options.</summary>

@@ -1,0 +1,122 @@
+using BasketDash.Engine.Cameras;
+using BasketDash.Engine.Hosting;
+using BasketDash.Engine.Objects;
+using BasketDash.Engine.Randomness;
+using BasketDash.Engine.Runtime;
+using BasketDash.Engine.Timing;
+using BasketDash.Engine.Tweening;
+using BasketDash.Game.Characters;
+using BasketDash.Game.Core;
+using BasketDash.Game.Data;
+using BasketDash.Game.Data.Accessibility;
+using BasketDash.Game.UI;
+using BasketDash.Game.UI.Options;
+
+namespace BasketDash.Game.Tests.UI.Options;
+
+public sealed class AccessibilityTests : OptionsFixture
+{
+    private static float StrongestCameraNoise() =>
+        SceneSearch.FindComponents<VirtualCamera>(includeInactive: true).Max(camera => camera.Noise.AmplitudeGain);
+
+    private void PlayUntilIngame()
+    {
+        Game.StartGame(false);
+        for (int i = 0; i < 20 * FramesPerSecond && Game.ActualGameState != GameState.Ingame; i++) RunFrames(1);
+        Assert.Equal(GameState.Ingame, Game.ActualGameState);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_bite_shakes_the_camera_only_without_reduced_motion(bool reduced)
+    {
+        BootAtLevel(3);
+        AccessibilitySettings.SetReducedMotion(reduced);
+        PlayUntilIngame();
+
+        Player.Instance.Die();
+        RunFrames(3);
+
+        if (reduced) Assert.Equal(0f, StrongestCameraNoise());
+        else Assert.True(StrongestCameraNoise() > 0f);
+        Assert.Equal(GameState.GameOver, Game.ActualGameState);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_win_screens_multiplier_countdown_flashes_only_without_reduced_motion(bool reduced)
+    {
+        BootAtLevel(3);
+        AccessibilitySettings.SetReducedMotion(reduced);
+        PlayUntilIngame();
+        Game.GameOver(true);
+        RunSeconds(GameManager.WinScreenDelay + 0.5);
+        Assert.True(UIManager.Instance._winPanel!.IsShownOrShowing);
+        UIManager.Instance._winPanel.SetupRewardButton(BasketDash.Game.UI.EndScreens.Reward_btn_type.Multiplier);
+        BasketDash.Engine.UI.Text label = UIManager.Instance._winPanel._btnTextMultiplier!;
+
+        bool flashed = false;
+        for (int i = 0; i < 3 * FramesPerSecond; i++)
+        {
+            RunFrames(1);
+            flashed |= label.Color.G < 200;
+        }
+
+        Assert.Equal(!reduced, flashed);
+    }
+
+    [Fact]
+    public void The_switch_in_the_accessibility_section_is_saved_at_once_and_survives_a_restart()
+    {
+        BootToMainScene();
+        OpenFromMenu();
+        Press(ButtonNamed("Accessibility"));
+        AccessibilityUIOf().ReducedMotionButton!.Toggle!.Submit();
+
+        Assert.True(AccessibilitySettings.Current.ReducedMotion);
+        Assert.Equal(0f, ShakeStrength.Scale);
+        PlayerDataManager.Unload();
+        PlayerDataManager.Initialize();
+        Assert.True(PlayerDataManager.playerData.CommonData.Accessibility.ReducedMotion);
+        var report = RunReport.Build(Runtime, "test", 1, 0.1);
+        Assert.True(report["accessibility"]!["reducedMotion"]!.GetValue<bool>());
+        AccessibilitySettings.SetReducedMotion(false);
+    }
+
+    [Fact]
+    public void Reduced_motion_changes_no_rule_or_timing_of_a_seeded_run()
+    {
+        string withMotion = PlaySeeded(Runtime, reduced: false);
+        string withoutMotion = PlaySeeded(FreshProcess(), reduced: true);
+
+        Assert.Equal(withMotion, withoutMotion);
+    }
+
+    /// <summary>Three levels of the built-in player from fresh data and seed 7: what was played, how long, and where the shared generator ended.</summary>
+    private string PlaySeeded(EngineRuntime runtime, bool reduced)
+    {
+        SharedRandom.InitState(7);
+        PlayerDataManager.Initialize();
+        AccessibilitySettings.SetReducedMotion(reduced);
+        BootToMainScene(runtime, new HostOptions { Headless = true, Autoplay = true, Levels = 3 });
+        for (int i = 0; i < 300 * FramesPerSecond && !runtime.QuitRequested; i++) runtime.RunFrame();
+        IReadOnlyList<LevelRecord> levels = LevelRecorder.Instance.Levels;
+        Assert.True(levels.Count >= 3, $"only {levels.Count} levels played");
+        return string.Join("\n", levels) + $"\nframes {runtime.Time.FrameCount}, random {SharedRandom.State}";
+    }
+
+    /// <summary>A new runtime over an emptied data folder, with the statics a new process starts with.</summary>
+    private EngineRuntime FreshProcess()
+    {
+        Runtime.Shutdown();
+        PlayerDataManager.Unload();
+        TarnelGameloader.ResetBoot();
+        Directory.Delete(DataFolder, recursive: true);
+        InstallPlatform();
+        return EngineRuntime.Create(new FixedStepClock(1.0 / 60.0));
+    }
+
+    private static AccessibilityUI AccessibilityUIOf() => UIManager.Instance._options!.AccessibilitySection!;
+}
