@@ -8,8 +8,8 @@ using BasketDash.Engine.Objects;
 using BasketDash.Engine.Platform;
 using BasketDash.Engine.Timing;
 using BasketDash.Game.Characters;
-using BasketDash.Game.Level;
 using BasketDash.Game.Data.Accessibility;
+using BasketDash.Game.Level;
 
 namespace BasketDash.Game.Core;
 

@@ -5,10 +5,10 @@ using BasketDash.Engine.Resources;
 using BasketDash.Engine.Runtime;
 using BasketDash.Engine.Timing;
 using BasketDash.Game.Data;
+using BasketDash.Game.Data.Accessibility;
 using BasketDash.Game.Data.Localization;
 using BasketDash.Game.Level.Templates;
 using BasketDash.Game.Services;
-using BasketDash.Game.Data.Accessibility;
 
 namespace BasketDash.Game.Core;
 
