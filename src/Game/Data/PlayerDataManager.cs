@@ -45,16 +45,19 @@ public sealed class PlayerDataManager : GenericSingleton<PlayerDataManager>, IRe
     {
         if (PlayerData is not null) return;
         UseDefaultSaveLocation();
-        PlayerData = Utilities.LoadJsonData<TarnelPlayerData>(SaveKey, null, null, true);
+        var dropped = new List<string>();
+        string? text = Utilities.LoadJsonData(SaveKey, null, null, true);
+        PlayerData = text is null ? null : PlayerDataReader.Read(text, dropped);
         if (PlayerData is not null)
         {
             DebugLog.Info("Player data loaded from the save.");
             LoadOutcome = SaveLoadOutcome.Loaded;
-            foreach (string fix in PlayerDataValidator.Repair(PlayerData))
-            {
-                DebugLog.Warning($"Save value out of range: {fix}.");
-                LoadOutcome = SaveLoadOutcome.Repaired;
-            }
+            foreach (string path in dropped) DebugLog.Warning($"Save value of the wrong type left out: {path}.");
+            // The record written next lacks the dropped values; the file as it was stays beside it.
+            if (dropped.Count > 0) SetRejectedSaveAside();
+            IReadOnlyList<string> fixes = PlayerDataValidator.Repair(PlayerData);
+            foreach (string fix in fixes) DebugLog.Warning($"Save value out of range: {fix}.");
+            if (dropped.Count + fixes.Count > 0) LoadOutcome = SaveLoadOutcome.Repaired;
         }
         else
         {
@@ -158,7 +161,7 @@ public sealed class PlayerDataManager : GenericSingleton<PlayerDataManager>, IRe
     }
 
     /// <summary>
-    /// Moves a save that did not verify aside before fresh data replaces it. When it cannot be moved, nothing is
+    /// Moves a save that did not verify, or lost values to be read, aside before new data replaces it. When it cannot be moved, nothing is
     /// written over it this run. Returns whether a save was there.
     /// </summary>
     private static bool SetRejectedSaveAside()
@@ -168,13 +171,13 @@ public sealed class PlayerDataManager : GenericSingleton<PlayerDataManager>, IRe
         {
             string? aside = SaveSetAside.MoveAside(path, WallClock.Now);
             if (aside is null) return false;
-            DebugLog.Warning($"The save that could not be verified was moved to {aside}.");
+            DebugLog.Warning($"The save as it was found is kept at {aside}.");
             return true;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             _keepOffDisk = true;
-            DebugLog.Warning($"The save at {path} could not be verified nor moved aside ({ex.Message}); this run keeps its progress in memory and leaves that file alone.");
+            DebugLog.Warning($"The save at {path} could not be moved aside ({ex.Message}); this run keeps its progress in memory and leaves that file alone.");
             TellUnavailable("Progress cannot be saved: the old save is kept as it is.");
             return true;
         }

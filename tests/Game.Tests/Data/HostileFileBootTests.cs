@@ -54,7 +54,7 @@ public class HostileFileBootTests : BootFixture
     [InlineData("garbage")]
     [InlineData("array")]
     [InlineData("null")]
-    [InlineData("wrong types")]
+    [InlineData("truncated json")]
     [InlineData("huge")]
     [InlineData("device")]
     [InlineData("fifo")]
@@ -77,8 +77,8 @@ public class HostileFileBootTests : BootFixture
             case "null":
                 Utilities.SaveJson("null", PlayerDataManager.SaveKey);
                 break;
-            case "wrong types":
-                Utilities.SaveJson("""{"Data":{"ActualLevelIndex":"four","Collectibles":[640]}}""", PlayerDataManager.SaveKey);
+            case "truncated json":
+                Utilities.SaveJson("""{"Data":{"ActualLevelIndex":4,"Collec""", PlayerDataManager.SaveKey);
                 break;
             case "symlink":
                 LinkToAnotherFile(SaveFile);
@@ -99,6 +99,26 @@ public class HostileFileBootTests : BootFixture
         if (asWritten is not null) Assert.Equal(asWritten, File.ReadAllBytes(aside));
         Assert.Contains(Log, line => line.Contains(aside, StringComparison.Ordinal));
         Assert.NotNull(Utilities.LoadJsonData<TarnelPlayerData>(PlayerDataManager.SaveKey));
+    }
+
+    [Fact]
+    public void Values_of_the_wrong_type_cost_only_themselves_and_the_save_as_found_is_kept()
+    {
+        SaveProgressAtLevelFour();
+        string json = Utilities.LoadJsonData(PlayerDataManager.SaveKey)!;
+        string hostile = json.Replace("\"Collectibles\":640", "\"Collectibles\":[640]").Replace("\"HasDashed\":false", "\"HasDashed\":\"no\"");
+        Assert.NotEqual(json, hostile);
+        Utilities.SaveJson(hostile, PlayerDataManager.SaveKey);
+        PlatformServices.Settings.Save();
+
+        BootWithinASecond();
+
+        Assert.Equal(SaveLoadOutcome.Repaired, PlayerDataManager.LoadOutcome);
+        Assert.Equal((4, 4, 0), (Progress.ActualLevelIndex, Progress.ActualLevelIndexDisplay, Progress.Collectibles));
+        Assert.Contains("Save value of the wrong type left out: $.Data.Collectibles.", Log);
+        Assert.Contains("Save value of the wrong type left out: $.Data.HasDashed.", Log);
+        string aside = Assert.Single(SaveSetAside.CopiesOf(SaveFile));
+        Assert.Equal(hostile, Utilities.LoadJsonData(PlayerDataManager.SaveKey, SaveFolder, Path.GetFileName(aside)["PlayerData".Length..], useChecksum: false));
     }
 
     private GameData Progress => PlayerDataManager.playerData.Data;
