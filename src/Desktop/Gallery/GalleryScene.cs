@@ -200,7 +200,7 @@ public static class GalleryScene
         subtitle.ShadowColor = Color.FromArgb(110, 0, 0, 0);
 
         Image coins = UIFactory.CreatePanel(root, "Coins", AnchorPresets.TopRight, new Vector2(-30, -230), new Vector2(260, 90), Color.FromArgb(150, 40, 40, 70));
-        UIFactory.CreateImage(coins.Transform, "Coin", AnchorPresets.MiddleLeft, new Vector2(10, 0), new Vector2(76, 76), IconLibrary.Get(IconKind.Coin));
+        UIFactory.CreateImage(coins.Transform, "Coin", AnchorPresets.MiddleLeft, new Vector2(10, 0), new Vector2(76, 76), IconLibrary.Get(IconKind.Star));
         animator.Counter = UIFactory.CreateText(coins.Transform, "Count", AnchorPresets.VertStretchRight, new Vector2(-20, 0), new Vector2(150, 10), "1250", 50, Color.White, bold: true, TextAnchor.MiddleRight);
 
         BuildNameTag(hood, animator);

@@ -1,23 +1,13 @@
 namespace BasketDash.Engine.UI;
 
-/// <summary>The pictures the game paints in code at start-up instead of loading art files.</summary>
+/// <summary>The toolkit's generic icons, painted in code by <see cref="IconLibrary"/>.</summary>
 public enum IconKind
 {
-    Apple,
-    Egg,
-    Flour,
-    Coin,
     Lock,
     Padlock,
-    Door,
     Arrow,
     Star,
     Video,
     Spinner,
     Check,
-    FlagFrance,
-    FlagItaly,
-    FlagGermany,
-    FlagJapan,
-    FlagBelgium,
 }

@@ -10,6 +10,7 @@ using BasketDash.Game.UI.Options;
 using BasketDash.Game.UI.Panels;
 using BasketDash.Game.UI.PopIns;
 using BasketDash.Game.UI.Shop;
+using BasketDash.Game.UI.Style;
 using BasketDash.Game.UI.Widgets;
 
 namespace BasketDash.Game.UI;
@@ -62,7 +63,7 @@ public static class UIBuilder
         explosion.coinTemplateUI = new Template("UICoin", () =>
         {
             Image coin = UIFactory.CreateImage(foreground.Transform, "UICoin", AnchorPresets.BottomLeft, System.Numerics.Vector2.Zero,
-                new System.Numerics.Vector2(72f, 72f), IconLibrary.Get(IconKind.Coin));
+                new System.Numerics.Vector2(72f, 72f), GameIcons.Get(GameIcon.Coin));
             coin.Rect.Pivot = new System.Numerics.Vector2(0.5f, 0.5f);
             coin.RaycastTarget = false;
             return coin.SceneObject;

@@ -14,6 +14,7 @@ using BasketDash.Game.Core;
 using BasketDash.Game.Data;
 using BasketDash.Game.Data.Localization;
 using BasketDash.Game.Level;
+using BasketDash.Game.UI.Style;
 using BasketDash.Game.UI.Widgets;
 
 namespace BasketDash.Game.UI;
@@ -223,7 +224,7 @@ public sealed partial class UIManager
         if (pointer.GetComponent<WindowPointer>() is { } window)
         {
             window.Target = ingredient.SceneObject;
-            window.ArrowSprite = IconLibrary.Get(IconKind.Apple + (int)ingredient.Type);
+            window.ArrowSprite = GameIcons.Get(GameIcon.Apple + (int)ingredient.Type);
         }
         _pointers.Add(pointer);
         if (GameManager.HasInstance) GameManager.Instance.UpdateVignetteSiblingPlace();

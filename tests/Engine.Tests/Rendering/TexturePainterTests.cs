@@ -44,8 +44,6 @@ public sealed class TexturePainterTests
     }
 
     [Theory]
-    [InlineData(IconKind.Apple)]
-    [InlineData(IconKind.Coin)]
     [InlineData(IconKind.Lock)]
     [InlineData(IconKind.Star)]
     [InlineData(IconKind.Spinner)]
@@ -63,12 +61,4 @@ public sealed class TexturePainterTests
         Assert.True(texture.Version > 0);
     }
 
-    [Fact]
-    public void Flags_fill_their_whole_picture()
-    {
-        Texture flag = IconLibrary.Get(IconKind.FlagFrance).Texture;
-
-        Assert.Equal(Color.FromArgb(255, 0, 85, 164), flag.GetPixel(2, flag.Height / 2));
-        Assert.Equal(Color.FromArgb(255, 239, 65, 53), flag.GetPixel(flag.Width - 2, flag.Height / 2));
-    }
 }

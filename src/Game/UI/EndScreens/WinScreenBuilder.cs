@@ -38,7 +38,7 @@ public static class WinScreenBuilder
         screen.DisableObjectOnDeactivation = true;
         screen._ranking = Ranking(root.Transform, screen);
 
-        Image coin = UIFactory.CreateImage(root.Transform, "RewardCoin", AnchorPresets.BottomCenter, new Vector2(-170f, 690f), new Vector2(120f, 120f), IconLibrary.Get(IconKind.Coin));
+        Image coin = UIFactory.CreateImage(root.Transform, "RewardCoin", AnchorPresets.BottomCenter, new Vector2(-170f, 690f), new Vector2(120f, 120f), GameIcons.Get(GameIcon.Coin));
         coin.RaycastTarget = false;
         Text reward = UIStyle.Title(root.Transform, "Reward", AnchorPresets.BottomCenter, new Vector2(70f, 690f), new Vector2(360f, 150f), "0", 120f, UIStyle.Gold);
         reward.Alignment = TextAnchor.MiddleLeft;
@@ -57,7 +57,7 @@ public static class WinScreenBuilder
         screen._btnCursor = RewardButtonFactory.RootOf(cursor);
         screen._btnCursorRwd = cursor;
         screen._btnTextCursor = Label(cursor);
-        Image cursorCoin = UIFactory.CreateImage(cursor.Transform, "Coin", AnchorPresets.MiddleRight, new Vector2(-40f, 0f), new Vector2(100f, 100f), IconLibrary.Get(IconKind.Coin));
+        Image cursorCoin = UIFactory.CreateImage(cursor.Transform, "Coin", AnchorPresets.MiddleRight, new Vector2(-40f, 0f), new Vector2(100f, 100f), GameIcons.Get(GameIcon.Coin));
         cursorCoin.RaycastTarget = false;
         cursor.GetComponent<Button>()!.OnClick += screen.OnClickCursor;
 

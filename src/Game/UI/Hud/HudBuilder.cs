@@ -43,7 +43,7 @@ public static class HudBuilder
 
         WindowPointer door = WindowPointerFactory.Create(main.Transform, "DoorPointer");
         door.IsDoorPointer = true;
-        door.ArrowSprite = IconLibrary.Get(IconKind.Door);
+        door.ArrowSprite = GameIcons.Get(GameIcon.Door);
         door.Transform.SetAsFirstSibling();
         ui._pointerDoor = door;
         ui._doorPointerAnimator = door.GetComponent<Animator>();
@@ -51,7 +51,7 @@ public static class HudBuilder
         ui._pointerTemplate = new Template("IngredientPointer", () => WindowPointerFactory.Create(main.Transform, "IngredientPointer").SceneObject);
         ui._gainTemplate = new Template("Gain", () => GainLabel(foreground.Transform));
 
-        ui._coinsVFX = Burst(foreground.Transform, "CoinsVFX", IconLibrary.Get(IconKind.Coin));
+        ui._coinsVFX = Burst(foreground.Transform, "CoinsVFX", GameIcons.Get(GameIcon.Coin));
         ui._starsVFX = Burst(foreground.Transform, "StarsVFX", IconLibrary.Get(IconKind.Star));
         return panel;
     }
@@ -60,7 +60,7 @@ public static class HudBuilder
     public static void Wallet(UIManager ui, Transform parent, Vector2 position)
     {
         Image chip = Chip(parent, "Wallet", AnchorPresets.TopLeft, position, new Vector2(300f, 120f));
-        Image coin = UIFactory.CreateImage(chip.Transform, "CoinIcon", AnchorPresets.MiddleLeft, new Vector2(14f, 0f), new Vector2(100f, 100f), IconLibrary.Get(IconKind.Coin));
+        Image coin = UIFactory.CreateImage(chip.Transform, "CoinIcon", AnchorPresets.MiddleLeft, new Vector2(14f, 0f), new Vector2(100f, 100f), GameIcons.Get(GameIcon.Coin));
         coin.RaycastTarget = false;
         Text counter = UIStyle.Title(chip.Transform, "Counter", AnchorPresets.StretchAll, new Vector2(56f, 0f), new Vector2(140f, 10f), "0", 60f, UIStyle.Gold);
         counter.Alignment = TextAnchor.MiddleLeft;

@@ -53,7 +53,7 @@ public static class ShopBuilder
         UIStyle.Title(column, "Title", AnchorPresets.TopCenter, new Vector2(0f, -50f), new Vector2(460f, 130f), "Shop", 110f).AutoSize = true;
         Image chip = UIFactory.CreatePanel(column, "Wallet", AnchorPresets.TopRight, new Vector2(-40f, -50f), new Vector2(330f, 120f), Color.FromArgb(170, 40, 30, 60));
         chip.RaycastTarget = false;
-        UIFactory.CreateImage(chip.Transform, "CoinIcon", AnchorPresets.MiddleLeft, new Vector2(14f, 0f), new Vector2(96f, 96f), IconLibrary.Get(IconKind.Coin)).RaycastTarget = false;
+        UIFactory.CreateImage(chip.Transform, "CoinIcon", AnchorPresets.MiddleLeft, new Vector2(14f, 0f), new Vector2(96f, 96f), GameIcons.Get(GameIcon.Coin)).RaycastTarget = false;
         Text wallet = UIStyle.Title(chip.Transform, "WalletText", AnchorPresets.StretchAll, new Vector2(54f, 0f), new Vector2(140f, 10f), "0", 64f, UIStyle.Gold);
         wallet.Alignment = TextAnchor.MiddleLeft;
         wallet.AutoSize = true;
@@ -177,7 +177,7 @@ public static class ShopBuilder
         label.FontSize = 62f;
         label.AutoSize = true;
         RectTransform price = UIFactory.CreateElement(unlock.Transform, "Price", AnchorPresets.BottomCenter, new Vector2(0f, 14f), new Vector2(300f, 76f));
-        UIFactory.CreateImage(price.Transform, "Coin", AnchorPresets.MiddleLeft, Vector2.Zero, new Vector2(70f, 70f), IconLibrary.Get(IconKind.Coin)).RaycastTarget = false;
+        UIFactory.CreateImage(price.Transform, "Coin", AnchorPresets.MiddleLeft, Vector2.Zero, new Vector2(70f, 70f), GameIcons.Get(GameIcon.Coin)).RaycastTarget = false;
         Text priceText = UIStyle.Title(price.Transform, "RandomPriceText", AnchorPresets.StretchAll, new Vector2(40f, 0f), new Vector2(80f, 0f), "250", 60f, UIStyle.Gold);
         priceText.Alignment = TextAnchor.MiddleLeft;
         shop.RandomPriceText = priceText;

@@ -6,7 +6,8 @@ namespace BasketDash.Game.UI.Style;
 
 /// <summary>
 /// The game's interface pictures, painted in code on first use and shared: white shapes on a clear ground, so an
-/// image's colour tints them, except the hood and the gift, which carry their own colours.
+/// image's colour tints them, except the hood, the gift and the items of <see cref="ItemPictures"/>, which carry their
+/// own colours.
 /// </summary>
 public static class GameIcons
 {
@@ -73,6 +74,9 @@ public static class GameIcons
                 break;
             case GameIcon.Gift:
                 Gift(p, s);
+                break;
+            default:
+                ItemPictures.Paint(icon, p);
                 break;
         }
         return p.Finish();
