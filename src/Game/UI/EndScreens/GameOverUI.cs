@@ -95,12 +95,12 @@ public sealed class GameOverUI : UIPanel
     /// <summary>The skip button: asks for the skip video.</summary>
     public void RequestRewardedGameOverSkip() => Request(_skipButton, Placement.Rwd_GameOver_Skip);
 
-    /// <summary>Hides this screen and shows the in-game HUD.</summary>
+    /// <summary>Hides this screen and shows the in-game HUD, with the click sound and a light rumble.</summary>
     public void OnContinueGame()
     {
         DeactivatePanel();
         UIManager.Instance.OpenCloseInGame(true);
-        GameManager.Instance.audioController?.TriggerAudio(GameManager.uiClickTag);
+        GameFeedback.Give(GameManager.uiClickTag, HapticKind.LightImpact);
     }
 
     /// <summary>The decline button: no revive, the level starts again.</summary>
