@@ -55,6 +55,7 @@ public sealed class FTUEManager : GenericSingleton<FTUEManager>
     /// <summary>The rival hood of the dash lesson, the one the player learns to dash at.</summary>
     public SceneObject? AIToDash;
 
+    // The lines in the order of the lessons; FTUE_3 is said by no step.
     public static readonly string FTUE_0 = "Eek, the wolf! Hide in the leaves!";
     public static readonly string FTUE_1 = "Phew, safe for now...";
     public static readonly string FTUE_2 = "Gather ALL the ingredients!";
@@ -67,12 +68,10 @@ public sealed class FTUEManager : GenericSingleton<FTUEManager>
     public static readonly string FTUE_9 = "Nice! Now run!";
 
     private readonly List<string> _linesSaid = new();
+    private bool _hideLessonOpen;
 
     /// <summary>Every tutorial line said in this run, in order.</summary>
     public IReadOnlyList<string> LinesSaid => _linesSaid;
-
-    /// <summary>The hide-and-seek pop-in is open and the level waits for it.</summary>
-    public bool IsHideLessonOpen { get; private set; }
 
     /// <summary>The bubble's linger time, which spaces the lines said one after another.</summary>
     public static float LingerTime => Player.HasInstance && Player.Instance.Bubble is { } bubble ? bubble.LingerTime : TextBubbleUI.DefaultLingerTime;
@@ -203,15 +202,15 @@ public sealed class FTUEManager : GenericSingleton<FTUEManager>
     {
         OnCompleteHide = onComplete;
         GameTime.Scale = 0f;
-        IsHideLessonOpen = true;
+        _hideLessonOpen = true;
         UIManager.Instance.OpenCloseHideTuto(true);
     }
 
     /// <summary>The hide-and-seek pop-in's button: time runs again and the hiding countdown starts.</summary>
     public void HideResumeAction()
     {
-        if (!IsHideLessonOpen) return;
-        IsHideLessonOpen = false;
+        if (!_hideLessonOpen) return;
+        _hideLessonOpen = false;
         GameTime.Scale = 1f;
         Action? onComplete = OnCompleteHide;
         OnCompleteHide = null;

@@ -129,6 +129,6 @@ public class DashLessonTests : BootFixture
         StartLesson(hasDashed: true);
         RunSeconds(2 * Linger + 1);
         Assert.Empty(Tutorial.LinesSaid);
-        Assert.False(Player.Instance.Bubble!.IsShown);
+        Assert.False(Player.Instance.Bubble!.IsShownOrShowing);
     }
 }

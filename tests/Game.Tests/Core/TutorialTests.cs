@@ -58,7 +58,7 @@ public class TutorialTests : BootFixture
         Assert.False(Wolf.Instance.IsMoving);
         Assert.Equal(wolfStart, Wolf.Instance.Transform.Position);
         Assert.False(TutorialRecorder.Instance.WolfMoved);
-        Assert.True(Girl.Bubble.IsShown, "a monologue stays until it is replaced");
+        Assert.True(Girl.Bubble.IsShownOrShowing, "a monologue stays until it is replaced");
 
         Vector2 centre = new(PlatformServices.Screen.Width / 2f, PlatformServices.Screen.Height / 2f);
         InputSystem.Current.FeedPointer(centre, true);
@@ -127,7 +127,7 @@ public class TutorialTests : BootFixture
         Game.GameOver(true);
         RunSeconds(Linger + 1);
         Assert.Equal(new[] { FTUEManager.FTUE_4 }, Tutorial.LinesSaid);
-        Assert.False(Girl.Bubble!.IsShown);
+        Assert.False(Girl.Bubble!.IsShownOrShowing);
     }
 
     [Fact]

@@ -29,7 +29,7 @@ public class TextBubbleTests : GameFixture
         _bubble.ShowBubble("Hi", false);
         RunSeconds(seconds);
         Assert.Equal(typed, _bubble.BubbleText!.Value);
-        Assert.Equal(shown, _bubble.IsShown);
+        Assert.Equal(shown, _bubble.IsShownOrShowing);
     }
 
     [Fact]
@@ -40,10 +40,10 @@ public class TextBubbleTests : GameFixture
         _bubble.ShowBubble("Yo", false);
         Assert.Equal("", _bubble.BubbleText!.Value);
         RunSeconds(2.9);
-        Assert.True(_bubble.IsShown);
+        Assert.True(_bubble.IsShownOrShowing);
         Assert.Equal("Yo", _bubble.BubbleText.Value);
         RunSeconds(0.2);
-        Assert.False(_bubble.IsShown);
+        Assert.False(_bubble.IsShownOrShowing);
     }
 
     [Fact]
@@ -57,7 +57,7 @@ public class TextBubbleTests : GameFixture
         Assert.True(_bubble.IsPanelActive);
         _bubble.DeactivatePanel();
         RunSeconds(0.3);
-        Assert.False(_bubble.IsShown);
+        Assert.False(_bubble.IsShownOrShowing);
     }
 
     [Fact]
@@ -101,7 +101,7 @@ public class TextBubbleTests : GameFixture
         RunSeconds(3.3);
         Assert.True(_bubble.IsPanelActive);
         RunSeconds(0.2);
-        Assert.False(_bubble.IsShown);
+        Assert.False(_bubble.IsShownOrShowing);
         Assert.False(_bubble.IsTalking());
     }
 
@@ -114,7 +114,7 @@ public class TextBubbleTests : GameFixture
         Assert.False(_bubble.IsTalking());
         RunSeconds(5);
         Assert.Equal("One", _bubble.Sentence);
-        Assert.False(_bubble.IsShown);
+        Assert.False(_bubble.IsShownOrShowing);
     }
 
     [Fact]

@@ -65,9 +65,6 @@ public sealed class TextBubbleUI : UIPanel
     /// <summary>The sentence being said, whole.</summary>
     public string Sentence => _sentence;
 
-    /// <summary>How many characters of it are typed.</summary>
-    public int TypedCount => Math.Max(0, _typed);
-
     /// <summary>A bubble starts hidden and never takes the keyboard's focus.</summary>
     public TextBubbleUI()
     {
@@ -130,9 +127,6 @@ public sealed class TextBubbleUI : UIPanel
 
     /// <summary>True while a sentence is being typed or a monologue runs.</summary>
     public bool IsTalking() => Tween.IsRunning(Tween1) || Tween.IsRunning(Tween4);
-
-    /// <summary>The bubble can be seen: shown, or on its way in.</summary>
-    public bool IsShown => IsShownOrShowing;
 
     /// <summary>Hides the bubble: it fades out and folds away, and every tween it runs stops.</summary>
     public override void DeactivatePanel()

@@ -18,9 +18,6 @@ public sealed class ControlHintText : Component
     private ControlScheme? _shownFor;
     private EFIGSLanguage _shownIn;
 
-    /// <summary>The controls the text speaks of now; none before it was first shown.</summary>
-    public ControlScheme? ShownFor => _shownFor;
-
     protected override void OnCreate() => _text = GetComponent<Text>();
 
     protected override void OnEnabled() => Refresh();
