@@ -9,6 +9,7 @@ namespace BasketDash.Game.Characters;
 /// <summary>
 /// Poses the hood's low-poly model from its animation parameters: a stride that follows the running speed, a crouch
 /// in bushes, the dash lunge, lying on the ground when knocked down and the win dance. Each pose fades in and out.
+/// Standing still she breathes and looks around, each hood at its own pace.
 /// </summary>
 public sealed class HoodModelAnimator : Component
 {
@@ -27,6 +28,9 @@ public sealed class HoodModelAnimator : Component
     private float _stride;
     private float _run, _crouch, _lunge, _down, _dance;
     private float _danceClock;
+    private float _idleClock;
+    private static int _created;
+    private readonly float _idlePhase = _created++ * 2.4f;
 
     /// <summary>Current weight of the running pose, 0 to 1.</summary>
     public float RunWeight => _run;
@@ -39,7 +43,7 @@ public sealed class HoodModelAnimator : Component
     /// <summary>Back to the standing pose at once, as a new model starts, with no blend from the last one.</summary>
     public void ResetPose()
     {
-        _stride = _run = _crouch = _lunge = _down = _dance = _danceClock = 0f;
+        _stride = _run = _crouch = _lunge = _down = _dance = _danceClock = _idleClock = 0f;
         Pose();
     }
 
@@ -56,6 +60,7 @@ public sealed class HoodModelAnimator : Component
         _stride += speed * 4f * StrideRadiansPerUnit * dt;
         if (_stride > MathF.Tau) _stride -= MathF.Tau;
         _danceClock = _dance > 0f ? _danceClock + dt : 0f;
+        _idleClock += dt;
         Pose();
     }
 
@@ -66,6 +71,12 @@ public sealed class HoodModelAnimator : Component
         float beat = MathF.Sin(_danceClock * 7f);
         float hop = MathF.Abs(beat) * 0.35f * _dance;
         float sway = MathF.Sin(_danceClock * 3.5f) * 0.35f * _dance;
+        float idle = (1f - _run) * (1f - _down) * (1f - _dance) * (1f - _lunge);
+        float idleTime = _idleClock + _idlePhase;
+        float breath = MathF.Sin(idleTime * 2.3f) * idle;
+        // Looking around: a slow glance to one side and the other, resting in between.
+        float glance = MathF.Sin(idleTime * 0.7f);
+        float look = glance * MathF.Abs(glance) * 0.55f * idle;
 
         if (Pivot is not null)
         {
@@ -75,10 +86,16 @@ public sealed class HoodModelAnimator : Component
                 Quaternion.CreateFromAxisAngle(Vector3.UnitY, _danceClock * 4f * _dance) *
                 Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.PI / 2f * _down + 0.9f * _lunge + 0.35f * _crouch);
         }
-        if (Body is not null) Body.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, sway);
-        if (Head is not null) Head.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -0.5f * _lunge - 0.2f * _crouch);
+        if (Body is not null)
+        {
+            Body.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, sway + 0.03f * look);
+            Body.LocalScale = new Vector3(1f - 0.01f * breath, 1f + 0.025f * breath, 1f - 0.01f * breath);
+        }
+        if (Head is not null)
+            Head.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, look)
+                * Quaternion.CreateFromAxisAngle(Vector3.UnitX, -0.5f * _lunge - 0.2f * _crouch - 0.04f * breath);
 
-        float armsUp = 2.6f * _dance + 1.4f * _down;
+        float armsUp = 2.6f * _dance + 1.4f * _down + 0.05f * (breath + idle);
         float armsForward = -1.3f * _lunge;
         SetArm(ArmLeft, swing * ArmSwing + armsForward, armsUp + beat * 0.4f * _dance, -1f);
         SetArm(ArmRight, -swing * ArmSwing + armsForward, armsUp - beat * 0.4f * _dance, 1f);
@@ -87,7 +104,7 @@ public sealed class HoodModelAnimator : Component
         SetLeg(LegLeft, -swing * LegSwing - kneel - 0.5f * _lunge);
         SetLeg(LegRight, swing * LegSwing - kneel + 0.4f * _lunge);
 
-        if (Cape is not null) Cape.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, 0.35f * _run + 0.6f * _lunge);
+        if (Cape is not null) Cape.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, 0.35f * _run + 0.6f * _lunge + 0.03f * (breath + idle));
     }
 
     private static void SetArm(Transform? arm, float pitch, float raise, float side)

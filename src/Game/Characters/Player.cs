@@ -54,7 +54,7 @@ public sealed class Player : GenericSingleton<Player>, ITriggerListener
     private bool _isDead;
 
     /// <summary>How far and for how long the wolf's bite throws her, away from it.</summary>
-    public const float BiteThrowDistance = 1.6f, BiteThrowSeconds = 0.35f;
+    public const float BiteThrowDistance = 2f, BiteThrowSeconds = 0.4f;
 
     private const string BiteThrowRoutine = "BiteThrow";
     private Vector3 _biteThrowDirection;
@@ -258,6 +258,8 @@ public sealed class Player : GenericSingleton<Player>, ITriggerListener
     {
         if (!GameManager.IsIngame) return;
         Wolf.Instance.Bite(Transform.Position);
+        // Caught, she is no longer its prey (a revive hands her back); it does not run on into her.
+        Wolf.Instance.RemovePawnToSeeker(SceneObject);
         ThrowAwayFrom(Wolf.Instance.Transform.Position);
         if (FTUEManager.Instance.IsFTUE) FTUEManager.Instance.ResetData();
         CustomCamera.Instance.Shake(CustomCamera.HitShakeSeconds, CustomCamera.HitShakeAmplitude);

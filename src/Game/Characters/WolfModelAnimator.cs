@@ -8,7 +8,8 @@ namespace BasketDash.Game.Characters;
 
 /// <summary>
 /// Poses the wolf's model from its animation parameters: a gallop that follows the running speed, a snap of the jaws
-/// on "bite", and a jittering crouch while "stunned". Each pose fades in and out.
+/// on "bite", and a jittering crouch while "stunned". Each pose fades in and out. Standing, it prowls: it breathes,
+/// lowers its head to sniff and turns it from side to side, its tail swaying.
 /// </summary>
 public sealed class WolfModelAnimator : Component
 {
@@ -61,11 +62,17 @@ public sealed class WolfModelAnimator : Component
         float bob = MathF.Abs(MathF.Cos(_stride)) * 0.07f * _run;
         float jitter = MathF.Sin(_clock * 55f) * 0.06f * _stun;
         float bite = _biteLeft > 0f ? MathF.Sin(_biteLeft / BiteSeconds * MathF.PI) : 0f;
+        float prowl = (1f - _run) * (1f - _stun) * (1f - bite);
+        float breath = MathF.Sin(_clock * 2.6f) * prowl;
+        float sniff = (0.22f + 0.1f * MathF.Sin(_clock * 1.7f)) * prowl;
+        float scan = MathF.Sin(_clock * 0.55f) * 0.45f * prowl;
 
-        parts.Pivot.LocalPosition = new Vector3(jitter, bob - 0.18f * _stun, 0.45f * bite);
+        parts.Pivot.LocalPosition = new Vector3(jitter, bob - 0.18f * _stun - 0.05f * prowl, 0.45f * bite);
         parts.Pivot.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, jitter * 2f);
-        parts.Body.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, 0.08f * gallop - 0.12f * bite);
-        parts.Head.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -0.1f * gallop + 0.35f * bite + 0.3f * _stun);
+        parts.Body.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, 0.08f * gallop - 0.12f * bite + 0.04f * prowl);
+        parts.Body.LocalScale = new Vector3(1f + 0.03f * breath, 1f + 0.02f * breath, 1f);
+        parts.Head.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, scan)
+            * Quaternion.CreateFromAxisAngle(Vector3.UnitX, -0.1f * gallop + 0.35f * bite + 0.3f * _stun + sniff);
         parts.Jaw.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, 0.7f * bite + 0.25f * _stun);
         parts.Tail.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Sin(_clock * 6f) * (0.2f + 0.3f * _run))
             * Quaternion.CreateFromAxisAngle(Vector3.UnitX, -0.4f * _stun);

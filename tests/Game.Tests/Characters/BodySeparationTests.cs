@@ -65,7 +65,7 @@ public class BodySeparationTests : HoodFixture
     }
 
     [Fact]
-    public void The_wolfs_bite_throws_the_player_down_and_away_from_it()
+    public void The_wolfs_bite_throws_the_player_down_and_away_from_it_and_ends_its_hunt_for_her_until_a_revive()
     {
         Player player = MakePlayer(new Vector3(0f, 0f, 10f)).GetComponent<Player>()!;
         player.SceneObject.AddComponent<CharacterMover>();
@@ -81,5 +81,9 @@ public class BodySeparationTests : HoodFixture
         Assert.InRange(Apart(player.SceneObject, Wolf.Instance.SceneObject), 0.9f + Player.BiteThrowDistance - 0.05f, 0.9f + Player.BiteThrowDistance + 0.05f);
         Assert.True(player.Transform.Position.Z < 10f);
         Assert.True(animator.GetBool(RunningCharacter.IsTackledParameter));
+        Assert.DoesNotContain(player.SceneObject, Wolf.Instance.PawnsToFollow);
+
+        player.ResetData(revive: true);
+        Assert.Contains(player.SceneObject, Wolf.Instance.PawnsToFollow);
     }
 }
