@@ -20,7 +20,6 @@ public sealed class SettingsStore
 
     private readonly Dictionary<string, Entry> _entries = new(StringComparer.Ordinal);
     private Dictionary<string, Entry> _copyEntries = new(StringComparer.Ordinal);
-    private bool _openedDamaged;
     private readonly HashSet<string> _failures = new(StringComparer.Ordinal);
     private bool _dirty;
 
@@ -42,14 +41,12 @@ public sealed class SettingsStore
         _entries.TryGetValue(key, out Entry e) && e.Kind == EntryKind.String ? e.Text : fallback;
 
     /// <summary>
-    /// The string entry as the last good copy held it when the store opened, asked only where the file looks
-    /// damaged: the entry is there with another kind, or missing from a file that did not read whole. Null otherwise.
+    /// The string entry as the last good copy held it when the store opened, or null; an entry set or deleted since
+    /// has no say from the copy. A check that the file's entry fails (a flipped digit, another kind, a lost entry)
+    /// can ask the copy: both are written together, so they differ only where the file was damaged.
     /// </summary>
-    public string? GetStringFromCopy(string key)
-    {
-        bool damaged = _entries.TryGetValue(key, out Entry current) ? current.Kind != EntryKind.String : _openedDamaged;
-        return damaged && _copyEntries.TryGetValue(key, out Entry e) && e.Kind == EntryKind.String ? e.Text : null;
-    }
+    public string? GetStringFromCopy(string key) =>
+        _copyEntries.TryGetValue(key, out Entry e) && e.Kind == EntryKind.String ? e.Text : null;
 
     public int GetInt(string key, int fallback = 0) =>
         _entries.TryGetValue(key, out Entry e) && e.Kind == EntryKind.Int
@@ -130,6 +127,7 @@ public sealed class SettingsStore
 
     private void Set(string key, Entry entry)
     {
+        _copyEntries.Remove(key);
         if (_entries.TryGetValue(key, out Entry old) && old == entry) return;
         _entries[key] = entry;
         _dirty = true;
@@ -150,7 +148,6 @@ public sealed class SettingsStore
             Fill(main.Entries);
             return;
         }
-        _openedDamaged = main.Status != FileReadStatus.Missing;
         if (copy.IsWhole)
         {
             DebugLog.Error(main.Status == FileReadStatus.Missing

@@ -112,20 +112,23 @@ public sealed class SettingsStoreTests : IDisposable
         Assert.Equal(250, reopened.GetInt("coins"));
     }
 
-    [Fact]
-    public void An_entry_of_another_kind_is_answered_from_the_copy_only_when_asked()
+    [Theory]
+    [InlineData("""{ "PlayerDataMD5": { "type": "int", "value": "7" } }""")]
+    [InlineData("""{ "PlayerDataMD5": { "type": "string", "value": "235762675583188" } }""")]
+    [InlineData("""{ }""")]
+    public void The_copy_answers_for_an_entry_the_file_damaged_until_it_is_set_or_deleted(string damaged)
     {
         var store = new SettingsStore(FilePath);
         store.SetString("PlayerDataMD5", "235762675583183");
         store.SetString("name", "Mira");
         Assert.True(store.Save());
-        File.WriteAllText(FilePath, """{ "PlayerDataMD5": { "type": "int", "value": "7" }, "name": { "type": "string", "value": "Ada" } }""");
+        File.WriteAllText(FilePath, damaged);
 
         var reopened = new SettingsStore(FilePath);
 
-        Assert.Equal("", reopened.GetString("PlayerDataMD5"));
+        Assert.NotEqual("235762675583183", reopened.GetString("PlayerDataMD5"));
         Assert.Equal("235762675583183", reopened.GetStringFromCopy("PlayerDataMD5"));
-        // A sound string entry is the file's own answer: the copy does not overrule it.
+        reopened.SetString("name", "Ada");
         Assert.Null(reopened.GetStringFromCopy("name"));
         reopened.DeleteKey("PlayerDataMD5");
         Assert.Null(reopened.GetStringFromCopy("PlayerDataMD5"));

@@ -23,6 +23,7 @@ public class HostileFileBootTests : BootFixture
     [InlineData("null")]
     [InlineData("wrong types")]
     [InlineData("int checksum")]
+    [InlineData("other checksum")]
     [InlineData("huge")]
     [InlineData("device")]
     [InlineData("fifo")]
@@ -38,6 +39,7 @@ public class HostileFileBootTests : BootFixture
             "null" => Write(SettingsFile, "null"u8.ToArray()),
             "wrong types" => Write(SettingsFile, """{"PlayerDataMD5": 5}"""u8.ToArray()),
             "int checksum" => Write(SettingsFile, """{"PlayerDataMD5": {"type": "int", "value": "7"}}"""u8.ToArray()),
+            "other checksum" => Write(SettingsFile, """{"PlayerDataMD5": {"type": "string", "value": "235762675583180"}}"""u8.ToArray()),
             "huge" => Write(SettingsFile, new byte[SettingsStore.MaxFileBytes * 3]),
             "symlink" => LinkToAnotherFile(SettingsFile),
             _ => Hostile(SettingsFile, kind),
