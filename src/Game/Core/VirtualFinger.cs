@@ -1,14 +1,16 @@
 using System.Numerics;
 using BasketDash.Engine.Input;
 using BasketDash.Engine.Mathematics;
+using BasketDash.Game.Data.Accessibility;
 
 namespace BasketDash.Game.Core;
 
 /// <summary>
-/// A finger driven by keys or the gamepad: a direction held on WASD, the arrows or the left stick presses at the
-/// screen's centre and drags a tenth of the screen that way, long enough to aim a dash. Letting go of the direction
-/// first eases the drag back to the centre, so it releases without a dash; Space or the pad's South button releases
-/// it while aimed, which dashes. Pressed with no direction held, they dash straight ahead.
+/// A finger driven by keys or the gamepad: a direction held on the player's keys (WASD unless rebound), the arrows
+/// or the left stick presses at the screen's centre and drags a tenth of the screen that way, long enough to aim a
+/// dash. Letting go of the direction first eases the drag back to the centre, so it releases without a dash; the
+/// dash key (Space unless rebound) or pad button (South) releases it while aimed, which dashes. Pressed with no
+/// direction held, they dash straight ahead.
 /// </summary>
 public sealed class VirtualFinger
 {
@@ -72,19 +74,19 @@ public sealed class VirtualFinger
     private static Vector2 Dragged(Vector2 centre, Vector2 direction, Vector2 screen) =>
         centre + direction * screen * DragFraction;
 
-    private static bool DashPressed(InputSystem input) =>
-        input.KeyWentDown(Key.Space) || input.ButtonWentDown(GamepadButton.South);
+    private static ControlBindings Bindings => AccessibilitySettings.Current.Controls;
+
+    private static bool DashPressed(InputSystem input) => Bindings.DashWentDown(input);
 
     /// <summary>The held direction with y upward, at most length 1.</summary>
     private static Vector2 Direction(InputSystem input)
     {
+        ControlBindings bindings = Bindings;
         var keys = new Vector2(
-            (Held(input, Key.D, Key.Right) ? 1f : 0f) - (Held(input, Key.A, Key.Left) ? 1f : 0f),
-            (Held(input, Key.W, Key.Up) ? 1f : 0f) - (Held(input, Key.S, Key.Down) ? 1f : 0f));
+            (bindings.IsHeld(input, ControlAction.Right) ? 1f : 0f) - (bindings.IsHeld(input, ControlAction.Left) ? 1f : 0f),
+            (bindings.IsHeld(input, ControlAction.Up) ? 1f : 0f) - (bindings.IsHeld(input, ControlAction.Down) ? 1f : 0f));
         Vector2 stick = input.LeftStick;
         Vector2 direction = keys + (stick.Length() > StickDeadZone ? new Vector2(stick.X, -stick.Y) : Vector2.Zero);
         return direction.Length() > 1f ? Vector2.Normalize(direction) : direction;
     }
-
-    private static bool Held(InputSystem input, Key a, Key b) => input.IsKeyHeld(a) || input.IsKeyHeld(b);
 }

@@ -38,6 +38,7 @@ public sealed class PanelNavigator : Component
             _scope = scope;
             ui.Focused = null;
         }
+        if (scope is { CapturesKeys: true }) return;
         if (input.PointerWentDown) ui.Focused = null;
         if (BackPressed(input))
         {

@@ -30,6 +30,9 @@ public class UIPanel : Component
     /// <summary>The controls of this panel take the keyboard and gamepad focus while it is on top.</summary>
     public bool TakesFocus = true;
 
+    /// <summary>While true the panel reads the keys itself (to rebind one): the focus does not move and Escape is its own.</summary>
+    public virtual bool CapturesKeys => false;
+
     /// <summary>What Escape or the pad's East button do while this panel is on top; nothing when unset.</summary>
     public Action? OnBack;
 

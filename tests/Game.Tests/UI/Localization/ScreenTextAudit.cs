@@ -61,8 +61,8 @@ public sealed partial class ScreenTextAudit
         _translations.Any(pattern => pattern.IsMatch(value))
         || (typing && _plainTranslations.Any(t => t.StartsWith(value, StringComparison.Ordinal)));
 
-    /// <summary>Letters beyond a multiplier's "x" or a time's unit: numbers and symbols read the same everywhere.</summary>
-    private static bool HasWords(string value) => value.Any(char.IsLetter) && !Symbols().IsMatch(value);
+    /// <summary>Letters beyond a multiplier's "x" or a single key's letter: numbers and symbols read the same everywhere.</summary>
+    private static bool HasWords(string value) => value.Length > 1 && value.Any(char.IsLetter) && !Symbols().IsMatch(value);
 
     [GeneratedRegex(@"^[x×+]?\d+[x×]?$")]
     private static partial Regex Symbols();

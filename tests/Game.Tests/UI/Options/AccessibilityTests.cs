@@ -1,5 +1,6 @@
 using BasketDash.Engine.Cameras;
 using BasketDash.Engine.Hosting;
+using BasketDash.Engine.Input;
 using BasketDash.Engine.Objects;
 using BasketDash.Engine.Randomness;
 using BasketDash.Engine.Runtime;
@@ -116,6 +117,74 @@ public sealed class AccessibilityTests : OptionsFixture
         Directory.Delete(DataFolder, recursive: true);
         InstallPlatform();
         return EngineRuntime.Create(new FixedStepClock(1.0 / 60.0));
+    }
+
+    [Fact]
+    public void A_key_bound_in_the_section_is_saved_survives_a_restart_and_steers_the_player()
+    {
+        BootToMainScene();
+        OpenFromMenu();
+        Press(ButtonNamed("Accessibility"));
+        AccessibilityUI section = AccessibilityUIOf();
+        Press(section.KeyButtons[ControlAction.Up]);
+        Assert.Equal(ControlAction.Up, section.Capturing);
+        HoldKey(Key.I, frames: 1);
+        Assert.Null(section.Capturing);
+        Assert.Equal("I", section.KeyButtons[ControlAction.Up].GetComponentInChildren<BasketDash.Engine.UI.Text>()!.Value);
+
+        PlayerDataManager.Unload();
+        PlayerDataManager.Initialize();
+        Assert.Equal(Key.I, AccessibilitySettings.Current.Controls.KeyFor(ControlAction.Up));
+        var input = InputSystem.Current;
+        input.FeedKey(Key.W, true);
+        RunFrames(1);
+        Assert.False(VirtualFinger.WantsControl(input));
+        input.FeedKey(Key.W, false);
+        input.FeedKey(Key.I, true);
+        RunFrames(1);
+        Assert.True(VirtualFinger.WantsControl(input));
+        input.FeedKey(Key.I, false);
+        RunFrames(1);
+    }
+
+    [Theory]
+    [InlineData(ControlAction.Up, Key.S, "That key is already used.")] // Down's key
+    [InlineData(ControlAction.Left, Key.Right, "That key belongs to the menus.")] // an arrow
+    [InlineData(ControlAction.Dash, Key.Escape, "That key belongs to the menus.")]
+    [InlineData(ControlAction.Dash, Key.F11, "That key belongs to the menus.")]
+    [InlineData(ControlAction.Dash, Key.LeftShift, null)]
+    [InlineData(ControlAction.Up, Key.W, null)] // its own key again
+    public void A_key_another_action_or_the_menus_use_is_refused(ControlAction action, Key key, string? refusal)
+    {
+        var controls = new ControlBindings();
+        Assert.Equal(refusal, controls.TryBind(action, key));
+        Assert.Equal(refusal is null ? key : ControlBindings.DefaultKeys[action], controls.KeyFor(action));
+        controls.Reset();
+        Assert.Equal(ControlBindings.DefaultKeys[action], controls.KeyFor(action));
+    }
+
+    [Fact]
+    public void Escape_gives_up_waiting_for_a_key_and_leaves_the_section_open()
+    {
+        BootToMainScene();
+        OpenFromMenu();
+        Press(ButtonNamed("Accessibility"));
+        AccessibilityUI section = AccessibilityUIOf();
+        Press(section.KeyButtons[ControlAction.Dash]);
+
+        HoldKey(Key.Escape, frames: 1);
+
+        Assert.Null(section.Capturing);
+        Assert.True(section.IsPanelActive);
+        Assert.Equal(Key.Space, AccessibilitySettings.Current.Controls.KeyFor(ControlAction.Dash));
+    }
+
+    private void HoldKey(Key key, int frames)
+    {
+        InputSystem.Current.FeedKey(key, true);
+        RunFrames(frames);
+        InputSystem.Current.FeedKey(key, false);
+        RunFrames(1);
     }
 
     private static AccessibilityUI AccessibilityUIOf() => UIManager.Instance._options!.AccessibilitySection!;
