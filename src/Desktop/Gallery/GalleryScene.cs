@@ -27,7 +27,7 @@ public static class GalleryScene
         BuildInterface(hood, tree, confetti);
         if (index is { Count: > 0 }) BuildIndex(index);
         var music = new SceneObject("Music").AddComponent<AudioSource>();
-        music.Clip = SoundSynth.Get(SoundKind.MusicLoop);
+        music.Clip = GallerySounds.Tune;
         music.Loop = true;
         music.Volume = 0.5f;
         music.Play();
@@ -238,9 +238,9 @@ public static class GalleryScene
         Color green = Color.FromArgb(46, 204, 113), orange = Color.FromArgb(243, 156, 18), blue = Color.FromArgb(52, 152, 219);
 
         Button play = UIFactory.CreateButton(p, "Play", AnchorPresets.TopLeft, new Vector2(40, -40), new Vector2(300, 120), "Play", green);
-        play.OnClick += () => AudioSystem.Current.PlayOneShot(SoundSynth.Get(SoundKind.WinJingle));
+        play.OnClick += () => AudioSystem.Current.PlayOneShot(GallerySounds.Fanfare);
         Button shop = UIFactory.CreateButton(p, "Shop", AnchorPresets.TopCenter, new Vector2(0, -40), new Vector2(300, 120), "Shop", orange);
-        shop.OnClick += () => AudioSystem.Current.PlayOneShot(SoundSynth.Get(SoundKind.Coin));
+        shop.OnClick += () => AudioSystem.Current.PlayOneShot(GallerySounds.Blip);
         Button locked = UIFactory.CreateButton(p, "Locked", AnchorPresets.TopRight, new Vector2(-40, -40), new Vector2(300, 120), "Locked", blue);
         locked.Interactable = false;
         UIFactory.CreateImage(locked.Transform, "Lock", AnchorPresets.MiddleLeft, new Vector2(14, 0), new Vector2(64, 64), IconLibrary.Get(IconKind.Lock)).RaycastTarget = false;
@@ -249,7 +249,7 @@ public static class GalleryScene
         music.SetIsOnWithoutNotify(true);
         music.OnValueChanged += on =>
         {
-            AudioSystem.Current.PlayOneShot(SoundSynth.Get(SoundKind.Pop));
+            AudioSystem.Current.PlayOneShot(GallerySounds.Pop);
             if (SceneSearch.FindObject("Music")?.GetComponent<AudioSource>() is { } source) source.Mute = !on;
         };
         UIFactory.CreateText(p, "VolumeLabel", AnchorPresets.TopRight, new Vector2(-420, -200), new Vector2(170, 80), "Volume", 44, Ink, bold: true, TextAnchor.MiddleRight);
@@ -260,7 +260,7 @@ public static class GalleryScene
 
         InputField name = UIFactory.CreateInputField(p, "Name", AnchorPresets.HorStretchTop, new Vector2(0, -320), new Vector2(100, 100), "Type your name...");
         name.MaxLength = 16;
-        name.OnSubmit += _ => AudioSystem.Current.PlayOneShot(SoundSynth.Get(SoundKind.Click));
+        name.OnSubmit += _ => AudioSystem.Current.PlayOneShot(GallerySounds.Click);
 
         Image track = UIFactory.CreatePanel(p, "Bar", AnchorPresets.TopLeft, new Vector2(50, -470), new Vector2(620, 56), Color.FromArgb(225, 228, 236));
         Image bar = UIFactory.CreatePanel(track.Transform, "Fill", AnchorPresets.StretchAll, Vector2.Zero, new Vector2(12, 12), Color.FromArgb(231, 76, 60));

@@ -38,7 +38,7 @@ public sealed class AudioEntryRecipe
     {
         AudioTriggerTag = Tag,
         AudioLayer = Layer,
-        ClipToPlay = Sounds.Select(SoundSynth.Get).ToList(),
+        ClipToPlay = Sounds.Select(GameSounds.Get).ToList(),
         NeedSource = NeedSource,
         PlayOnAwake = PlayOnAwake,
         DoLoop = Loop,

@@ -94,29 +94,23 @@ public sealed class AudioSourceTests : EngineFixture
         Assert.True(Peak(3000) < 0.2f);
     }
 
-    [Theory]
-    [InlineData(SoundKind.Pop)]
-    [InlineData(SoundKind.Coin)]
-    [InlineData(SoundKind.WinJingle)]
-    [InlineData(SoundKind.MusicLoop)]
-    [InlineData(SoundKind.Welcome)]
-    [InlineData(SoundKind.Go)]
-    [InlineData(SoundKind.Chime)]
-    [InlineData(SoundKind.Brook)]
-    [InlineData(SoundKind.Pickup)]
-    [InlineData(SoundKind.Rustle)]
-    [InlineData(SoundKind.Bump)]
-    [InlineData(SoundKind.Boost)]
-    [InlineData(SoundKind.SlideUp)]
-    [InlineData(SoundKind.SlideDown)]
-    [InlineData(SoundKind.Tick)]
-    public void Synthesised_clips_are_audible_and_never_clip(SoundKind kind)
+    [Fact]
+    public void A_rendered_sound_is_clamped_to_full_scale_and_starts_and_ends_silent()
     {
-        AudioClip clip = SoundSynth.Get(kind);
+        float[] loud = SoundSynth.Render(0.2f, (t, n) => 3f * SoundSynth.Sine(440 * t) + n);
 
-        Assert.True(clip.Length > 0.03f);
-        Assert.True(clip.Samples.Max(MathF.Abs) > 0.1f);
-        Assert.All(clip.Samples, v => Assert.InRange(v, -1f, 1f));
-        Assert.Equal(0f, clip.Samples[0]);
+        Assert.All(loud, v => Assert.InRange(v, -1f, 1f));
+        Assert.Equal(0f, loud[0]);
+        Assert.Equal(0f, loud[^1]);
+        Assert.Equal(1f, loud.Max(), 2);
+    }
+
+    [Fact]
+    public void A_melody_lasts_its_notes_and_a_little_ring()
+    {
+        float[] melody = SoundSynth.Melody([440f, 660f], [0.2f, 0.3f], 0.5f);
+
+        Assert.Equal((int)(0.7f * SoundSynth.Rate), melody.Length);
+        Assert.InRange(melody.Max(MathF.Abs), 0.2f, 0.9f);
     }
 }

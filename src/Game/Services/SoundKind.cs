@@ -1,4 +1,4 @@
-namespace BasketDash.Engine.Audio;
+namespace BasketDash.Game.Services;
 
 /// <summary>The sounds made in code at start-up.</summary>
 public enum SoundKind
