@@ -113,16 +113,22 @@ public sealed class TexturePainter
         return this;
     }
 
+    // Works on the bytes in place: painting the icons at start-up blends hundreds of thousands of pixels.
     private void Blend(int x, int y, Color color, float coverage)
     {
-        Color under = Target.GetPixel(x, y);
+        byte[] pixels = Target.Pixels;
+        int i = (y * Target.Width + x) * 4;
         float a = color.A / 255f * coverage;
-        float ua = under.A / 255f;
+        float ua = pixels[i + 3] / 255f;
         float outA = a + ua * (1 - a);
         if (outA <= 0) return;
-        int Mix(int top, int bottom) => (int)MathF.Round((top * a + bottom * ua * (1 - a)) / outA);
-        Target.SetPixel(x, y, Color.FromArgb((int)MathF.Round(outA * 255), Mix(color.R, under.R), Mix(color.G, under.G), Mix(color.B, under.B)));
+        pixels[i] = Mix(color.R, pixels[i], a, ua, outA);
+        pixels[i + 1] = Mix(color.G, pixels[i + 1], a, ua, outA);
+        pixels[i + 2] = Mix(color.B, pixels[i + 2], a, ua, outA);
+        pixels[i + 3] = (byte)(int)MathF.Round(outA * 255);
     }
+
+    private static byte Mix(int top, int bottom, float a, float ua, float outA) => (byte)(int)MathF.Round((top * a + bottom * ua * (1 - a)) / outA);
 
     private static float PolygonDistance(IReadOnlyList<Vector2> v, Vector2 p)
     {
