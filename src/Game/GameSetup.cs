@@ -82,7 +82,7 @@ public static class GameSetup
         Manager<ControlSchemeTracker>();
         Manager<VibrationManager>();
         TouchJoystick2.Build();
-        SaveUnavailableNotice.Build();
+        Manager<SaveUnavailableNotice>();
         Manager<LevelRecorder>().LevelEnded += PlayerRecords.OnLevelEnded;
         Manager<TutorialRecorder>();
         if (options.Autoplay)
