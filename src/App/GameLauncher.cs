@@ -98,7 +98,13 @@ internal static class GameLauncher
 
     private static IGameHost ChooseHost(HostOptions options, DesktopFlags desktop)
     {
-        if (options.Headless) return new HeadlessHost();
+        if (options.Headless)
+        {
+            // No window, but the interface is laid out for the window size asked for, as it would be in one.
+            PlatformServices.Screen.Width = desktop.Host.Width;
+            PlatformServices.Screen.Height = desktop.Host.Height;
+            return new HeadlessHost();
+        }
         PlatformServices.UrlOpener = new SystemBrowser();
         return new DesktopHost(desktop.Host);
     }

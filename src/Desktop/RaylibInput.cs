@@ -14,6 +14,10 @@ internal static class RaylibInput
     // Each game key with the keyboard keys that press it (Enter has the main one and the keypad's).
     private static readonly (Key Key, KeyboardKey[] Raylib)[] Keys = BuildKeyMap();
 
+    // Raylib's queue of keys pressed since the last frame (by key code), and the keys held down for a tap.
+    private static readonly bool[] PressedSinceLastFrame = new bool[512];
+    private static readonly bool[] HeldForTap = new bool[Keys.Length];
+
     private static readonly (EngineGamepadButton Button, RlGamepadButton Raylib)[] Buttons =
     {
         (EngineGamepadButton.South, RlGamepadButton.RightFaceDown),
@@ -32,7 +36,7 @@ internal static class RaylibInput
     {
         bool pointerDown = MouseButtonHook.LeftButtonQueue?.NextFrame() ?? Raylib.IsMouseButtonDown(MouseButton.Left);
         input.FeedPointer(Raylib.GetMousePosition(), pointerDown);
-        foreach ((Key key, KeyboardKey[] raylib) in Keys) input.FeedKey(key, AnyDown(raylib));
+        FeedKeys(input);
         for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
         {
             if (c <= char.MaxValue) input.FeedTypedChar((char)c);
@@ -45,6 +49,33 @@ internal static class RaylibInput
         var stick = new Vector2(Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX), -Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftY));
         input.FeedLeftStick(stick.Length() < StickDeadZone ? Vector2.Zero : stick);
         foreach ((EngineGamepadButton button, RlGamepadButton raylib) in Buttons) input.FeedButton(button, Raylib.IsGamepadButtonDown(0, raylib));
+    }
+
+    // A key pressed and let go between two frames is down for one frame and up the next, as a click is.
+    private static void FeedKeys(InputSystem input)
+    {
+        Array.Clear(PressedSinceLastFrame);
+        for (int code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
+        {
+            if (code > 0 && code < PressedSinceLastFrame.Length) PressedSinceLastFrame[code] = true;
+        }
+        for (int i = 0; i < Keys.Length; i++)
+        {
+            (Key key, KeyboardKey[] raylib) = Keys[i];
+            bool down = AnyDown(raylib);
+            bool tapped = !down && !HeldForTap[i] && AnyPressed(raylib);
+            HeldForTap[i] = tapped;
+            input.FeedKey(key, down || tapped);
+        }
+    }
+
+    private static bool AnyPressed(KeyboardKey[] keys)
+    {
+        foreach (KeyboardKey key in keys)
+        {
+            if ((int)key < PressedSinceLastFrame.Length && PressedSinceLastFrame[(int)key]) return true;
+        }
+        return false;
     }
 
     private static bool AnyDown(KeyboardKey[] keys)
