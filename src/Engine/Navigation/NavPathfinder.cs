@@ -19,7 +19,7 @@ internal sealed class NavPathfinder
     private readonly int[] _stamp;
     private readonly bool[] _closed;
     private readonly List<int> _cells = new();
-    private readonly CellHeap _open = new();
+    private readonly PriorityQueue<int, float> _open = new(256);
     private int _search;
 
     public NavPathfinder(NavGrid grid)
@@ -84,11 +84,11 @@ internal sealed class NavPathfinder
         _open.Clear();
         Visit(start, -1, 0f, search);
         float bestH = Heuristic(start % width, start / width);
-        _open.Push(start, bestH);
+        _open.Enqueue(start, bestH);
         int best = start;
         while (_open.Count > 0)
         {
-            int current = _open.Pop();
+            int current = _open.Dequeue();
             if (_closed[current]) continue;
             _closed[current] = true;
             if (current == goal) return goal;
@@ -108,7 +108,7 @@ internal sealed class NavPathfinder
                 float cost = _cost[current] + (n >= 4 ? Diagonal : 1f);
                 if (_stamp[neighbour] == search && (_closed[neighbour] || cost >= _cost[neighbour])) continue;
                 Visit(neighbour, current, cost, search);
-                _open.Push(neighbour, cost + Heuristic(nx, nz));
+                _open.Enqueue(neighbour, cost + Heuristic(nx, nz));
             }
         }
         return best;
