@@ -3,6 +3,7 @@ using BasketDash.Engine.Randomness;
 using BasketDash.Engine.Timing;
 using BasketDash.Engine.UI;
 using BasketDash.Game.Level;
+using BasketDash.Game.UI;
 using BasketDash.Game.UI.Ads;
 using BasketDash.Game.UI.EndScreens;
 using BasketDash.Game.UI.Menus;
@@ -16,8 +17,8 @@ namespace BasketDash.Game.Core;
 /// now and then takes the next level with a shield; it closes a rewarded break early once in a while. Each choice is
 /// drawn once per screen and phase from its own generator, seeded with the run's seed, so a seeded run repeats it;
 /// a video button that does nothing after a few presses (no video ready) gives way to the plain choice. On its first
-/// main menu it opens the options and closes them again. It reads an end screen for 1.5 to 4 s before it presses
-/// anything. Other screens get their default button.
+/// main menu it opens the options and closes them again. It reads an end screen or the special offer for 1.5 to 4 s
+/// before it presses anything. Other screens get their default button.
 /// </summary>
 public sealed class AutoScreenChoices
 {
@@ -56,7 +57,7 @@ public sealed class AutoScreenChoices
             _phase = phase;
             _presses = 0;
             _choice = Choose(screen);
-            bool endScreen = screen is GameOverUI or WinUI;
+            bool endScreen = screen is GameOverUI or WinUI || screen == UIManager.Instance._specialOfferPanel;
             _readUntil = GameTime.UnscaledTime + (endScreen ? _random.Range(ShortestRead, LongestRead) : 0f);
         }
         if (GameTime.UnscaledTime < _readUntil) return null;

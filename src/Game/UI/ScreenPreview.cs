@@ -1,6 +1,8 @@
 using BasketDash.Engine.Objects;
 using BasketDash.Engine.Timing;
 using BasketDash.Game.Core;
+using BasketDash.Game.Services;
+using BasketDash.Game.UI.Consent;
 using BasketDash.Game.UI.Panels;
 
 namespace BasketDash.Game.UI;
@@ -18,7 +20,7 @@ public sealed class ScreenPreview : Component
     /// <summary>The screens a preview can open.</summary>
     public static readonly IReadOnlyList<string> Names =
         ["main-menu", "pause", "transition", "dash-tuto", "hide-tuto", "invited-shop", "special-offer", "loader", "network-error", "toast",
-            "options", "options-dialog", "records", "win", "game-over", "shop", "credits", "accessibility"];
+            "options", "options-dialog", "records", "win", "game-over", "shop", "credits", "accessibility", "consent", "rewarded-break"];
 
     /// <summary>The screens shown over play, which need the built-in player (--autoplay) to start a level; the others show over the menu.</summary>
     public static readonly IReadOnlyList<string> OverPlay = ["pause", "transition", "dash-tuto", "hide-tuto", "win", "game-over"];
@@ -35,6 +37,9 @@ public sealed class ScreenPreview : Component
     protected override void OnUpdate()
     {
         if (Opened || !GameManager.HasInstance) return;
+        // Every screen but the consent panel itself comes after the player's consent, as it does in play.
+        if (Screen != "consent" && GDPRPopUpUI.Instance.IsPanelActive) GDPRPopUpUI.Instance.OnRecieveGDPRConsent();
+        if (Screen == "rewarded-break" && TarnelAdsManager.Instance.Network is not { IsRewardedVideoAvailable: true }) return;
         AutoPlayer? player = SceneSearch.FindComponent<AutoPlayer>();
         bool overPlay = player is not null;
         GameState wanted = overPlay ? GameState.Ingame : GameState.MainMenu;
@@ -73,6 +78,8 @@ public sealed class ScreenPreview : Component
             case "game-over": GameManager.Instance.GameOver(false); break;
             case "shop": GameManager.Instance.OpenCloseShop(true); break;
             case "credits": ui.OpenCloseCredits(true); break;
+            case "consent": GDPRPopUpUI.Instance.ActivatePanel(); break;
+            case "rewarded-break": TarnelAdsManager.Instance.ShowReward(Placement.Rwd_StartBonus); break;
             case "accessibility":
                 ui._mainMenu?.OpenSettings();
                 ui._options?.OnClickAccessibility();

@@ -76,7 +76,7 @@ public sealed class RewardedBreakOverlay : UIPanel
                 : LocalizedText.Format("Reward in {0}", playing.SecondsLeft);
             if (_countdownText.Value != countdown) _countdownText.Value = countdown;
         }
-        if (_progressFill is not null) _progressFill.FillAmount = playing.Progress;
+        if (_progressFill is not null) _progressFill.Rect.AnchorMax = new Vector2(Math.Max(playing.Progress, 0.04f), 1f);
         if (_picture is not null)
         {
             float t = playing.Elapsed;
@@ -125,10 +125,7 @@ public sealed class RewardedBreakOverlay : UIPanel
 
         Image track = UIFactory.CreatePanel(card.Transform, "Track", AnchorPresets.BottomCenter, new Vector2(0f, 90f), new Vector2(760f, 44f), Color.FromArgb(255, 226, 214, 200));
         track.RaycastTarget = false;
-        Image fill = UIFactory.CreateImage(track.Transform, "Fill", AnchorPresets.StretchAll, Vector2.Zero, Vector2.Zero, UISprites.RoundedRect, UIStyle.Leaf);
-        fill.Type = ImageType.Filled;
-        fill.FillMethod = FillMethod.Horizontal;
-        fill.FillAmount = 0f;
+        Image fill = UIFactory.CreatePanel(track.Transform, "Fill", AnchorPresets.StretchAll, Vector2.Zero, Vector2.Zero, UIStyle.Leaf);
         fill.RaycastTarget = false;
         Text countdown = UIStyle.Title(root.Transform, "Countdown", AnchorPresets.BottomCenter, new Vector2(0f, 330f), new Vector2(900f, 110f), "", 72f);
 

@@ -30,12 +30,21 @@ public static class GameOverBuilder
         ButtonReward skip = RewardButtonFactory.Create(skipOffer.Transform, "Skip", AnchorPresets.TopCenter, new Vector2(0f, -90f), new Vector2(720f, 170f),
             "Skip level", UIStyle.Plum);
 
+        RectTransform skipHint = UIFactory.CreateElement(card.Transform, "SkipHint", AnchorPresets.MiddleCenter, new Vector2(0f, -230f), new Vector2(800f, 260f));
+        Image padlock = UIFactory.CreateImage(skipHint.Transform, "Padlock", AnchorPresets.MiddleCenter, new Vector2(0f, 50f), new Vector2(110f, 110f),
+            IconLibrary.Get(IconKind.Lock), UIStyle.SoftInk);
+        padlock.RaycastTarget = false;
+        Text hint = UIStyle.Body(skipHint.Transform, "HintLine", AnchorPresets.MiddleCenter, new Vector2(0f, -70f), new Vector2(780f, 80f),
+            "Revive twice in a level to unlock a skip", 40f);
+        hint.Color = UIStyle.SoftInk;
+
         Button decline = UIStyle.Button(root.Transform, "NoThanks", AnchorPresets.BottomCenter, new Vector2(0f, 300f), new Vector2(560f, 130f), "No thanks", UIStyle.SoftInk);
 
         GameOverUI screen = root.SceneObject.AddComponent<GameOverUI>();
         screen.isActiveOnStart = false;
         screen.DisableObjectOnDeactivation = true;
         screen.iconSkip = skipOffer.SceneObject;
+        screen._skipHint = skipHint.SceneObject;
         screen.noThanksButton = RewardButtonFactory.RootOf(decline);
         screen._reviveButton = revive;
         screen._skipButton = skip;

@@ -27,6 +27,9 @@ public sealed class GameOverUI : UIPanel
     /// <summary>The skip offer, shown or hidden as a whole.</summary>
     public SceneObject? iconSkip;
 
+    /// <summary>Stands where the skip offer will be until enough revives unlock it.</summary>
+    public SceneObject? _skipHint;
+
     /// <summary>The decline button's object (its scale grows it in).</summary>
     public SceneObject? noThanksButton;
 
@@ -75,7 +78,9 @@ public sealed class GameOverUI : UIPanel
                 if (decline is not null) decline.Interactable = true;
             });
         }
-        iconSkip?.SetActive(AdsWatchedReviving >= numbReviveForSkip);
+        bool skipOffered = AdsWatchedReviving >= numbReviveForSkip;
+        iconSkip?.SetActive(skipOffered);
+        _skipHint?.SetActive(!skipOffered);
         _reviveButton?.ActiveLoad(false);
         _skipButton?.ActiveLoad(false);
     }
