@@ -19,6 +19,7 @@ public sealed class AutoShopper
     private const int MaxUnlockTries = 3;
 
     private int _ownedAtOpen = -1;
+    private int _openedAtLevel = -1;
     private int _tries;
     private bool _selected;
 
@@ -39,14 +40,17 @@ public sealed class AutoShopper
             return true;
         }
         _ownedAtOpen = -1;
-        press = shop.HasEnoughToBuy() ? ShopButtonOn(screen) : null;
+        int level = LevelRecorder.Instance.Levels.Count;
+        if (!screen.IsPanelActive || level == _openedAtLevel || !shop.HasEnoughToBuy()) return false;
+        press = ShopButtonOn(screen);
+        if (press is not null) _openedAtLevel = level;
         return press is not null;
     }
 
-    /// <summary>Once the shop takes input: unlock one skin, tap it, close.</summary>
+    /// <summary>Once the shop takes input and the transition has uncovered it: unlock one skin (turning to its page first), tap it, close.</summary>
     private Vector2? InShop(ShopManager shop)
     {
-        if (!shop.IsPanelActive || shop.IsSwiping || Tween.IsRunning(ShopManager.UnlockAnimationId)) return null;
+        if (!shop.IsPanelActive || UIManager.Instance.TransitionCover > 0f || shop.IsSwiping || Tween.IsRunning(ShopManager.UnlockAnimationId)) return null;
         List<string> owned = PlayerDataManager.playerData.Data.UnlockedSkins ?? new List<string>();
         if (_ownedAtOpen < 0)
         {
@@ -55,10 +59,10 @@ public sealed class AutoShopper
             _selected = false;
         }
         bool unlocked = owned.Count > _ownedAtOpen;
-        if (!unlocked && _tries < MaxUnlockTries && shop.SkinObjects.Count > 0 && PlayerDataManager.playerData.Data.Collectibles >= shop.CurrentPrice)
+        if (!unlocked && _tries < MaxUnlockTries && shop.CheapestPage() is { } page && PlayerDataManager.playerData.Data.Collectibles >= shop.PriceOf(page))
         {
             _tries++;
-            return Centre(shop._unlockButton);
+            return page == shop.CurrentPage ? Centre(shop._unlockButton) : Centre(TabOf(shop, page));
         }
         if (unlocked && !_selected)
         {
@@ -79,6 +83,9 @@ public sealed class AutoShopper
         }
         return null;
     }
+
+    private static Button? TabOf(ShopManager shop, int page) =>
+        shop._tabsParent?.Transform.GetChild(page).SceneObject.GetComponentInChildren<Button>();
 
     private static SceneObject? ItemOf(ShopManager shop, string? skin)
     {

@@ -13,6 +13,8 @@ public static class SkinCatalog
     /// <summary>Skins on each page of the shop: common, rare, legendary.</summary>
     public const int SkinsPerPage = 9;
 
+    private static readonly MeshData Collar = CapeMesh.Get(0.16f, 0.46f, 0.54f);
+
     /// <summary>A fresh list of every skin, in label order.</summary>
     public static List<SkinData> Build() =>
     [
@@ -53,6 +55,7 @@ public static class SkinCatalog
     private static SkinData Dressed(SkinsLabel label, Color hood, Template? hat, Template? waist) =>
         new() { Label = label, BodyMaterial = new Material(hood), Hat = hat, Waist = waist };
 
+    /// <summary>A skin whose hat brings its own cape: the hood's cloak shrinks to a collar so the cape shows.</summary>
     private static SkinData Caped(SkinsLabel label, Color hood, Template hat, Template? waist, Color cape) =>
-        new() { Label = label, BodyMaterial = new Material(hood), Hat = hat, Waist = waist, HasCape = true, CapeColor = cape };
+        new() { Label = label, BodyMaterial = new Material(hood), Hat = hat, Waist = waist, HasCape = true, CapeColor = cape, SkinMesh = Collar };
 }

@@ -6,6 +6,7 @@ using BasketDash.Engine.Rendering;
 using BasketDash.Engine.UI;
 using BasketDash.Game.Characters.Skins;
 using BasketDash.Game.Core;
+using BasketDash.Game.UI.EndScreens;
 using BasketDash.Game.UI.Style;
 using BasketDash.Game.UI.Widgets;
 
@@ -189,14 +190,13 @@ public static class ShopBuilder
         shop._glowFirstBuy = glow.GetComponent<Animator>();
         shop.DefaultFocus = unlock;
 
-        Button video = UIStyle.Button(column, "GetCoins", AnchorPresets.BottomCenter, new Vector2(330f, 60f), new Vector2(340f, 200f), "GET 100", UIStyle.Plum,
-            GameIcon.Gift);
+        ButtonReward video = RewardButtonFactory.Create(column, "GetCoins", AnchorPresets.BottomCenter, new Vector2(330f, 60f), new Vector2(340f, 200f), "GET 100", UIStyle.Plum);
         Text videoLabel = video.Transform.Find("Label")!.SceneObject.GetComponent<Text>()!;
         videoLabel.AutoSize = true;
         videoLabel.Wrap = false;
         shop.RewardedPriceText = videoLabel;
         shop._bonusButton = video;
-        video.OnClick += shop.GetPoints;
+        video.GetComponent<Button>()!.OnClick += shop.GetPoints;
         unlock.OnClick += shop.OnClickUnlockRandom;
     }
 }

@@ -15,6 +15,7 @@ using BasketDash.Game.Data;
 using BasketDash.Game.Data.Localization;
 using BasketDash.Game.Level;
 using BasketDash.Game.Services;
+using BasketDash.Game.UI.EndScreens;
 using BasketDash.Game.UI.Panels;
 
 namespace BasketDash.Game.UI.Shop;
@@ -86,7 +87,7 @@ public sealed class ShopManager : UIPanel, IShopScreen
     private int _adsWatchedBeforeBuying;
 
     /// <summary>The coins-for-video button.</summary>
-    public Button? _bonusButton;
+    public ButtonReward? _bonusButton;
 
     /// <summary>The button that leaves the shop.</summary>
     public Button? CloseButton;
@@ -192,17 +193,24 @@ public sealed class ShopManager : UIPanel, IShopScreen
 
     public int CurrentPrice => PriceOf(_currentPage);
 
-    /// <summary>Whether the wallet pays the cheapest unlock among the pages where the player already owns a skin.</summary>
-    public bool HasEnoughToBuy()
+    /// <summary>
+    /// Whether the wallet pays the cheapest unlock among the pages where the player owns a skin and one is still
+    /// locked; once those pages are complete, among every page with a locked skin.
+    /// </summary>
+    public bool HasEnoughToBuy() => CheapestPage() is { } page && Data.Collectibles >= PriceOf(page);
+
+    /// <summary>The page whose unlock <see cref="HasEnoughToBuy"/> prices, or none when every skin is owned.</summary>
+    public int? CheapestPage()
     {
-        int? cheapest = null;
+        int? started = null, any = null;
         for (int page = 0; page < SkinContainer.Count; page++)
         {
-            if (OwnedCount(page) == 0) continue;
-            int price = PriceOf(page);
-            if (cheapest is null || price < cheapest) cheapest = price;
+            int owned = OwnedCount(page);
+            if (owned == SkinContainer[page].Transform.ChildCount) continue;
+            if (any is null || PriceOf(page) < PriceOf(any.Value)) any = page;
+            if (owned > 0 && (started is null || PriceOf(page) < PriceOf(started.Value))) started = page;
         }
-        return cheapest is { } lowest && Data.Collectibles >= lowest;
+        return started ?? any;
     }
 
     /// <summary>Selects an owned skin by its item; a locked one only pulses.</summary>
@@ -274,17 +282,18 @@ public sealed class ShopManager : UIPanel, IShopScreen
             UIManager.Instance.UpdateNotificationShop();
             UIManager.Instance.UpdateCollectiblesCounter();
         }
-        DebugLog.Info($"Shop: unlocked {name} on page {_currentPage} after {_adsWatchedBeforeBuying} videos");
+        TarnelAnalyticsManager.Instance.TrackItemPurshasedInShop(name, _currentPage, _adsWatchedBeforeBuying);
         _adsWatchedBeforeBuying = 0;
         PlayerDataManager.playerData.SessionData.NbSkinsUnlocked++;
         PlayerDataManager.SavePlayerData();
         UpdateFirstGlow();
     }
 
-    /// <summary>The coins-for-video button: asks for the shop's video.</summary>
+    /// <summary>The coins-for-video button: asks for the shop's video (with none ready the button says so and waits for nothing).</summary>
     public void GetPoints()
     {
-        SetWaiting(true);
+        _bonusButton?.ActiveLoad(true);
+        if (_bonusButton is { IsWaiting: false }) return;
         GameManager.Instance.GetRewardFromRewarded(Placement.Rwd_Shop, _rewardCurrencyAfterAd);
         _adsWatchedBeforeBuying++;
     }
@@ -299,10 +308,13 @@ public sealed class ShopManager : UIPanel, IShopScreen
         UpdateRewardedButton();
     }
 
+    /// <summary>No reward: the button stops waiting, and a win screen's video closed early falls back to its plain reward.</summary>
     private void RewardedAdCancelled()
     {
         SetWaiting(false);
-        DebugLog.Info("Shop: no reward from the video, game state " + (GameManager.HasInstance ? GameManager.Instance.ActualGameState : GameState.MainMenu));
+        GameState state = GameManager.HasInstance ? GameManager.Instance.ActualGameState : GameState.MainMenu;
+        DebugLog.Info("Shop: no reward from the video, game state " + state);
+        if (state == GameState.Win && UIManager.HasInstance) UIManager.Instance.OnClickNoThanks();
     }
 
     /// <summary>Moves to the next (<paramref name="nextPage"/>) or the previous page.</summary>
@@ -507,7 +519,7 @@ public sealed class ShopManager : UIPanel, IShopScreen
 
     private void SetWaiting(bool waiting)
     {
-        if (_bonusButton is not null) _bonusButton.Interactable = !waiting;
+        if (_bonusButton is { IsWaiting: true } && !waiting) _bonusButton.ActiveLoad(false);
     }
 
     private static Vector3 ScreenCentreOf(Component? element)

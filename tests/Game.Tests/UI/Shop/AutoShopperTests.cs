@@ -44,4 +44,21 @@ public class AutoShopperTests : ShopFixture
         Assert.Equal(GameState.Cinematic, Game.ActualGameState);
         Assert.Equal(new[] { "Basic" }, Owned);
     }
+
+    [Fact]
+    public void With_the_common_page_complete_the_built_in_player_turns_to_the_rare_page_to_unlock()
+    {
+        PlayerDataManager.Initialize();
+        Data.Collectibles = 300;
+        Data.UnlockedSkins = new List<string> { "Basic", "hoodblue", "hoodyellow", "hoodgreen", "hoodpurple", "hoodpink", "hoodcyan", "hoodorange", "hoodbrown" };
+        PlayerDataManager.SavePlayerData();
+        BootToMainScene(options: new HostOptions { Headless = true, Autoplay = true });
+
+        for (int i = 0; i < 20 * FramesPerSecond && Game.ActualGameState is not (GameState.Ingame or GameState.Cinematic); i++) RunFrames(1);
+
+        Assert.Equal(10, Owned.Count);
+        Assert.Equal(1, SkinCatalog.PageOf(Enum.Parse<SkinsLabel>(Owned[^1], ignoreCase: true)));
+        Assert.Equal(Owned[^1], Data.CurrentSkin);
+        Assert.Equal(1, Shop.CurrentPage);
+    }
 }

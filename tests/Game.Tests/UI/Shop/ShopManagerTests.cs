@@ -220,6 +220,19 @@ public class ShopManagerTests : ShopFixture
     }
 
     [Fact]
+    public void Once_the_pages_begun_are_complete_the_next_pages_count_so_a_full_page_never_invites_to_buy()
+    {
+        BootWithCoins(300, Common);
+        Data.LastRandomSkinUnlockValues[0] = 1850;
+
+        Assert.Equal(1, Shop.CheapestPage());
+        Assert.True(Shop.HasEnoughToBuy());
+
+        Data.Collectibles = 200;
+        Assert.False(Shop.HasEnoughToBuy());
+    }
+
+    [Fact]
     public void With_the_whole_shop_unlocked_every_square_shows_its_skin_and_there_is_nothing_to_unlock()
     {
         BootToMainScene();

@@ -28,7 +28,7 @@ public class ShopVideoTests : ShopFixture
     public void A_watched_shop_video_credits_its_coins_once_and_frees_the_button()
     {
         Shop.GetPoints();
-        Assert.False(Shop._bonusButton!.Interactable);
+        Assert.True(Shop._bonusButton!.IsWaiting);
         Assert.Equal(1, Shop.AdsWatchedBeforeBuying);
 
         _network.Reward();
@@ -37,7 +37,7 @@ public class ShopVideoTests : ShopFixture
         RunSeconds(2);
 
         Assert.Equal(100, Data.Collectibles);
-        Assert.True(Shop._bonusButton.Interactable);
+        Assert.False(Shop._bonusButton.IsWaiting);
         Assert.Equal("100", Shop.WalletText!.Value);
         Assert.Equal("GET 100", Shop.RewardedPriceText!.Value);
     }
@@ -51,7 +51,7 @@ public class ShopVideoTests : ShopFixture
         RunSeconds(1);
 
         Assert.Equal(0, Data.Collectibles);
-        Assert.True(Shop._bonusButton!.Interactable);
+        Assert.False(Shop._bonusButton!.IsWaiting);
     }
 
     [Fact]
@@ -64,5 +64,19 @@ public class ShopVideoTests : ShopFixture
         RunSeconds(1);
 
         Assert.Equal(0, Data.Collectibles);
+    }
+
+    [Fact]
+    public void With_no_video_ready_the_button_shows_the_network_error_and_asks_for_nothing()
+    {
+        int requested = TarnelAdsManager.Instance.Counters.Requested;
+        TarnelAdsManager.Instance.ShowReward(Placement.Rwd_GameOver);
+
+        Shop.GetPoints();
+
+        Assert.False(Shop._bonusButton!.IsWaiting);
+        Assert.Equal(0, Shop.AdsWatchedBeforeBuying);
+        Assert.Equal(requested + 1, TarnelAdsManager.Instance.Counters.Requested);
+        Assert.True(BasketDash.Game.UI.UIManager.Instance._networkError!.SceneObject.ActiveSelf);
     }
 }
