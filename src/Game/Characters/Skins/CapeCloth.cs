@@ -7,8 +7,8 @@ using BasketDash.Engine.Timing;
 namespace BasketDash.Game.Characters.Skins;
 
 /// <summary>
-/// A cape hanging from its object's origin along local -Y: it streams back as the hood runs, settles with a little
-/// spring when she stops, and is kept clear of the body its capsules wrap.
+/// A cape hanging from the shoulders along -Y: it streams back as the hood runs, settles with a little spring when
+/// she stops, and is kept clear of the body its capsules wrap.
 /// </summary>
 public sealed class CapeCloth : Component
 {
@@ -36,28 +36,45 @@ public sealed class CapeCloth : Component
     private Vector3 _lastPosition;
     private bool _hasLast;
     private float _angle, _angularVelocity;
+    private Transform? _frame;
+    private Vector3 _hang;
 
     /// <summary>Current backward tilt in radians.</summary>
     public float Angle => _angle;
 
+    /// <summary>
+    /// The cape hangs from the body, not from the head whose hat brings it: the first ancestor named "Body" (the
+    /// parent when there is none) is its frame, and it hangs where the hat's rest pose puts it in that frame.
+    /// </summary>
     protected override void OnEnabled()
     {
         _hasLast = false;
         _angle = RestAngle;
         _angularVelocity = 0f;
+        _frame = Transform.Parent;
+        _hang = Transform.LocalPosition;
+        for (Transform? t = Transform.Parent; t is not null; t = t.Parent)
+        {
+            if (t.SceneObject.Name == "Body")
+            {
+                _frame = t;
+                return;
+            }
+            _hang += t.LocalPosition;
+        }
+        _hang = Transform.LocalPosition;
     }
 
     protected override void OnLateUpdate()
     {
         float dt = GameTime.Delta;
-        if (dt <= 0f) return;
-        Vector3 position = Transform.Position;
+        if (dt <= 0f || _frame is null) return;
+        Vector3 position = _frame.TransformPoint(_hang);
         float forwardSpeed = 0f;
-        if (_hasLast && Transform.Parent is { } parent)
+        if (_hasLast)
         {
             Vector3 velocity = (position - _lastPosition) / dt;
-            Vector3 forward = parent.Forward.Flat().NormalizedOrZero();
-            forwardSpeed = MathF.Max(0f, Vector3.Dot(velocity.Flat(), forward));
+            forwardSpeed = MathF.Max(0f, Vector3.Dot(velocity.Flat(), _frame.Forward.Flat().NormalizedOrZero()));
         }
         _lastPosition = position;
         _hasLast = true;
@@ -65,24 +82,24 @@ public sealed class CapeCloth : Component
         _angularVelocity += ((target - _angle) * Stiffness - _angularVelocity * Damping) * dt;
         _angle += _angularVelocity * dt;
         _angle = MathF.Max(_angle, ClearOfBody(_angle));
-        Transform.LocalRotation = Tilt(_angle);
+        Transform.Position = position;
+        Transform.Rotation = _frame.Rotation * Tilt(_angle);
     }
 
     /// <summary>The smallest tilt from <paramref name="angle"/> up at which the hem lies outside every body capsule.</summary>
     private float ClearOfBody(float angle)
     {
-        if (CapsuleColliders.Count == 0 || Transform.Parent is not { } parent) return angle;
-        for (int step = 0; step < MaxClearSteps && HemInsideBody(parent, angle); step++) angle += ClearStep;
+        if (CapsuleColliders.Count == 0) return angle;
+        for (int step = 0; step < MaxClearSteps && HemInsideBody(angle); step++) angle += ClearStep;
         return angle;
     }
 
     /// <summary>A positive angle swings the hem backward, along local -Z.</summary>
     private static Quaternion Tilt(float angle) => Quaternion.CreateFromAxisAngle(Vector3.UnitX, angle);
 
-    private bool HemInsideBody(Transform parent, float angle)
+    private bool HemInsideBody(float angle)
     {
-        Vector3 hemLocal = Transform.LocalPosition + Vector3.Transform(new Vector3(0f, -Length, 0f), Tilt(angle));
-        Vector3 hem = parent.TransformPoint(hemLocal);
+        Vector3 hem = _frame!.TransformPoint(_hang + Vector3.Transform(new Vector3(0f, -Length, 0f), Tilt(angle)));
         foreach (CapsuleCollider capsule in CapsuleColliders)
         {
             if (!capsule.IsAlive()) continue;

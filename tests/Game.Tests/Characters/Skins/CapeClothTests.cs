@@ -69,4 +69,22 @@ public class CapeClothTests : GameFixture
 
         Assert.True(HemDistanceFromAxis() < HoodFactory.TriggerRadius - _cape.Inset);
     }
+
+    [Fact]
+    public void The_cape_hangs_from_her_shoulders_so_turning_her_head_does_not_swing_it()
+    {
+        _hood._graph!.GetComponent<HoodModelAnimator>()!.Enabled = false;
+        Transform head = _hood._graph.Transform.Find("Pivot")!.Find("Body")!.Find("Head")!;
+        head.LocalRotation = Quaternion.Identity;
+        RunFrames(1);
+        Vector3 before = _cape.Transform.Position;
+        Quaternion turned = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.6f);
+
+        head.LocalRotation = turned;
+        RunFrames(1);
+        head.LocalRotation = turned;
+        RunFrames(1);
+
+        Assert.True(Vector3.Distance(before, _cape.Transform.Position) < 0.01f, $"moved {Vector3.Distance(before, _cape.Transform.Position)}");
+    }
 }
