@@ -88,7 +88,7 @@ internal static class AppCommandLine
             UseContentDir(result.GetValue(ContentDir));
             int count = ContentLibrary.List(LevelTemplateLoader.Folder).Count;
             if (result.Tokens is [{ } token] && int.TryParse(token.Value, out int n) && (n < 0 || n >= count))
-                result.AddError($"--level must be a template index from 0 to {count - 1}.");
+                result.AddError(count == 0 ? $"--level: the content folder {ContentLibrary.Root} holds no level templates." : $"--level must be a template index from 0 to {count - 1}.");
         });
         RequireAtLeastOne(Levels);
         RequireAtLeastOne(Frames);
