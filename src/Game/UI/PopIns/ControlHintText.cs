@@ -6,12 +6,12 @@ using BasketDash.Game.Data.Localization;
 namespace BasketDash.Game.UI.PopIns;
 
 /// <summary>
-/// Keeps a text in the words of the controls the player last touched, translated: on a pop-in that is open when she
-/// picks up the gamepad, the hint turns into the gamepad's at once.
+/// Keeps a text in the words of the controls the player last touched, translated and naming her keys: on a pop-in
+/// that is open when she picks up the gamepad, the hint turns into the gamepad's at once.
 /// </summary>
 public sealed class ControlHintText : Component
 {
-    /// <summary>The words for each control scheme, in English.</summary>
+    /// <summary>The words for each control scheme, already in the player's language.</summary>
     public Func<ControlScheme, string>? Words;
 
     private Text? _text;
@@ -20,7 +20,12 @@ public sealed class ControlHintText : Component
 
     protected override void OnCreate() => _text = GetComponent<Text>();
 
-    protected override void OnEnabled() => Refresh();
+    /// <summary>Each showing words the hint anew: the player may have rebound a key since.</summary>
+    protected override void OnEnabled()
+    {
+        _shownFor = null;
+        Refresh();
+    }
 
     protected override void OnUpdate() => Refresh();
 
@@ -32,7 +37,7 @@ public sealed class ControlHintText : Component
         if (scheme == _shownFor && language == _shownIn) return;
         _shownFor = scheme;
         _shownIn = language;
-        _text.Value = LocalizedText.GetLocalizedText(Words(scheme));
+        _text.Value = Words(scheme);
     }
 
     /// <summary>Puts the hint on <paramref name="text"/>.</summary>

@@ -1,8 +1,12 @@
 using BasketDash.Engine.Hosting;
+using BasketDash.Engine.Input;
 using BasketDash.Engine.Platform;
 using BasketDash.Game.Core;
+using BasketDash.Game.Data.Accessibility;
+using BasketDash.Game.Data.Localization;
 using BasketDash.Game.Tests.Core;
 using BasketDash.Game.UI;
+using BasketDash.Game.UI.PopIns;
 
 namespace BasketDash.Game.Tests.UI.Localization;
 
@@ -38,6 +42,22 @@ public sealed class ScreenTextsTests : BootFixture
         Watch(audit, 6, every: 10);
         Assert.NotEmpty(audit.Seen);
         Assert.True(audit.Untranslated.Count == 0, "Untranslated:\n" + string.Join("\n", audit.Untranslated));
+    }
+
+    [Theory]
+    [InlineData(ControlScheme.Mouse)]
+    [InlineData(ControlScheme.Keyboard)]
+    [InlineData(ControlScheme.Gamepad)]
+    public void The_lessons_hints_are_translated_for_every_control_and_name_the_players_keys(ControlScheme scheme)
+    {
+        PlatformServices.Install(new AppInfo { DataFolder = DataFolder, SystemLanguage = "English" });
+        AccessibilitySettings.ChangeControls(controls => controls.TryBind(ControlAction.Dash, Key.J));
+        string[] english = { LessonHints.Dash(scheme), LessonHints.DashButton(scheme), LessonHints.Hide(scheme), LessonHints.HideButton(scheme) };
+        LocalizedText.SetLanguage(EFIGSLanguage.German);
+        string[] german = { LessonHints.Dash(scheme), LessonHints.DashButton(scheme), LessonHints.Hide(scheme), LessonHints.HideButton(scheme) };
+
+        for (int i = 0; i < english.Length; i++) Assert.NotEqual(english[i], german[i]);
+        if (scheme == ControlScheme.Keyboard) Assert.All(english.Concat(german), hint => Assert.Contains("J", hint));
     }
 
     [Fact]
