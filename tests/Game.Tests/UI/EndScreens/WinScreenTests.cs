@@ -118,6 +118,30 @@ public class WinScreenTests : EndScreenFixture
     }
 
     [Theory]
+    [InlineData("Space")]
+    [InlineData("Enter")]
+    [InlineData("South")]
+    public void The_cursor_game_stops_on_space_enter_or_the_pads_south_button(string press)
+    {
+        BootAndPlay(shownNumber: 1);
+        WinAndShowScreen();
+        RunSeconds(0.4);
+
+        Engine.Input.InputSystem input = Engine.Input.InputSystem.Current;
+        if (press == "South") input.FeedButton(Engine.Input.GamepadButton.South, true);
+        else input.FeedKey(press == "Space" ? Engine.Input.Key.Space : Engine.Input.Key.Enter, true);
+        RunFrames(1);
+        int stoppedAt = Win.CurrentMultiplicator;
+        float pointer = Win._cursor!.LocalPosition.X;
+        RunSeconds(0.5);
+
+        Assert.True(Win.ChoiceMade);
+        Assert.Equal(stoppedAt, Win.CurrentMultiplicator);
+        Assert.Equal(pointer, Win._cursor.LocalPosition.X);
+        Assert.Equal(Win.LevelReward() * stoppedAt, Win.ThisLevelReward);
+    }
+
+    [Theory]
     [InlineData(0f, 3)]
     [InlineData(0.49f, 3)]
     [InlineData(0.5f, 4)]
