@@ -3,6 +3,7 @@ using BasketDash.Engine.Cameras;
 using BasketDash.Engine.Mathematics;
 using BasketDash.Engine.Objects;
 using BasketDash.Engine.UI;
+using BasketDash.Game.Core;
 
 namespace BasketDash.Game.Characters;
 
@@ -37,6 +38,8 @@ public sealed class NameTagFade : Component
             float near = Maths.InverseLerp(PlayerFadeFrom, PlayerFadeTo, Vector3.Distance(at.Flat(), Player.Instance.Transform.Position.Flat()));
             alpha *= float.Lerp(1f, NearPlayerAlpha, near);
         }
+        // The shop's own view covers the level, and the tags of the hoods standing in it with it.
+        if (GameManager.HasInstance && GameManager.Instance.ActualGameState == GameState.Shop) alpha = 0f;
         _group.Alpha = alpha;
     }
 }
