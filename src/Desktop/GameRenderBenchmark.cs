@@ -48,7 +48,7 @@ public static class GameRenderBenchmark
             EngineFrame(host, runtime);
             SetMerged(host, batches, false);
             if (options.ScreenshotPath is { } alone) host.ScreenshotNextFrame(Path.ChangeExtension(alone, null) + "-alone.png");
-            EngineFrame(host, runtime);
+            DrawRecording separately = Record(host, runtime);
             int separateCalls = host.SceneDrawCalls;
             SetMerged(host, batches, true);
             bare = new BareReplay(recording, host.Scene!, mergePerMaterial: true);
@@ -71,7 +71,8 @@ public static class GameRenderBenchmark
             Console.WriteLine($"Game render benchmark at {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}: {sources} static meshes merged into {chunks} "
                 + $"(material and chunk); median scene draw calls in play {Median(playCalls):0}");
             Console.WriteLine($"frozen frame, scene draw calls: merged {mergedCalls}, each object alone {separateCalls}, bare loop {bare.MeshCalls} meshes "
-                + $"+ {recording.Quads.Count} shadow quads, {recording.Triangles.Count} line triangles, {recording.Billboards.Count} billboards");
+                + $"+ {recording.Quads.Count} shadow quads, {recording.Triangles.Count} line triangles, {recording.Billboards.Count} billboards; "
+                + $"vertices drawn: merged {recording.Meshes.Sum(static m => m.Mesh.VertexCount)}, each object alone {separately.Meshes.Sum(static m => m.Mesh.VertexCount)}");
             Console.WriteLine($"median frame: merged {Median(merged):0.000} ms, each object alone {Median(separate):0.000} ms, "
                 + $"bare loop one call per material {Median(baked):0.000} ms, an empty frame (clear and present) {Median(empty):0.000} ms");
             Console.WriteLine($"median ratio of paired rounds: merged / alone {Median(merged.Zip(separate, static (a, b) => a / b)):0.00}, "
