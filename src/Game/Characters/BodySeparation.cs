@@ -67,7 +67,7 @@ public sealed class BodySeparation : Component
         Vector3 push = Vector3.Zero;
         foreach (BodySeparation other in Bodies)
         {
-            if (other == this) continue;
+            if (other == this || !other.IsActiveAndEnabled) continue;
             Vector3 offset = at - other.Transform.Position.Flat();
             float reach = Radius + other.Radius;
             float distance = offset.Length();

@@ -96,7 +96,7 @@ public sealed class ZoneGauge : Component
         for (int i = 0; i < Shown.Count; i++)
         {
             ZoneGauge other = Shown[i];
-            if (i == self || other.Transform.Parent is not { } otherOwner) continue;
+            if (i == self || !other.IsActiveAndEnabled || other.Transform.Parent is not { } otherOwner) continue;
             Vector3 offset = otherOwner.Position - at;
             float otherDepth = depth + Vector3.Dot(offset, forward);
             bool inFront = otherDepth < depth || (otherDepth == depth && i < self);
