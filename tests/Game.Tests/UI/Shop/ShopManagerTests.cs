@@ -280,4 +280,21 @@ public class ShopManagerTests : ShopFixture
         Assert.False(Shop.IsShownOrShowing);
         Assert.False(Shop._shopCamera!.Enabled);
     }
+
+    [Fact]
+    public void A_progression_reset_empties_the_wallet_and_the_wardrobe_and_dresses_her_in_the_basic_skin_again()
+    {
+        BootWithCoins(1000, "Basic", "knight");
+        Data.CurrentSkin = "knight";
+        Player.Instance.RidingHood.SetSkin("knight", true);
+
+        Game.ResetProgression();
+        RunSeconds(1);
+
+        Assert.Equal(0, Data.Collectibles);
+        Assert.Equal(new[] { "Basic" }, Owned);
+        Assert.Equal(SkinsLabel.basic, SkinManager.Instance.ActualSkin);
+        Assert.DoesNotContain(Player.Instance.RidingHood._hatSlot!.Transform.Children, c => !c.SceneObject.IsDestroyPending);
+        Assert.Equal(8, Shop.SkinObjects.Count);
+    }
 }
