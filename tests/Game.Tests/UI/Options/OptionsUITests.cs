@@ -232,6 +232,26 @@ public sealed class OptionsUITests : OptionsFixture
     }
 
     [Fact]
+    public void A_reset_confirmed_from_the_pause_of_play_lands_on_the_menu_at_level_1()
+    {
+        BootAtLevel(4);
+        Game.StartGame(false);
+        RunSeconds(8);
+        UIManager.Instance.OpenClosePause(true);
+        RunSeconds(0.5);
+        Press(ButtonNamed("Reset"));
+        Press(Options.Dialog!.YesButton);
+        RunSeconds(4);
+
+        Assert.Empty(Runtime.Exceptions);
+        Assert.Equal(GameState.MainMenu, Game.ActualGameState);
+        Assert.Equal(1f, GameTime.Scale);
+        Assert.False(Game.IsPaused);
+        Assert.Equal(0, LevelManager.Instance.ActualLevelID);
+        Assert.True(UIManager.Instance.IsMainMenuOpen);
+    }
+
+    [Fact]
     public void The_credits_button_rolls_the_credits_in_the_players_language()
     {
         PlatformServicesLanguage("Spanish");
