@@ -166,6 +166,8 @@ public sealed class AccessibilityUI : UIPanel
         RectTransform row = UIFactory.CreateElement(card, name, AnchorPresets.TopCenter, new Vector2(0f, y), new Vector2(CardWidth - 120f, 100f));
         Text caption = UIStyle.Body(row.Transform, "Label", AnchorPresets.VertStretchLeft, Vector2.Zero, new Vector2(500f, 0f), label, 50f);
         caption.Alignment = TextAnchor.MiddleLeft;
-        return UIStyle.Button(row.Transform, "Key", AnchorPresets.MiddleRight, Vector2.Zero, new Vector2(280f, 95f), "W", UIStyle.Sky);
+        Button key = UIStyle.Button(row.Transform, "Key", AnchorPresets.MiddleRight, Vector2.Zero, new Vector2(280f, 95f), "W", UIStyle.Sky);
+        Label(key).FontSize = 54f;
+        return key;
     }
 }
