@@ -1,10 +1,7 @@
 using BasketDash.Engine.Platform;
 using BasketDash.Engine.Runtime;
 using BasketDash.Engine.Timing;
-using BasketDash.Game.Core;
 using BasketDash.Game.Data;
-using BasketDash.Game.Data.Localization;
-using BasketDash.Game.Data.Records;
 
 namespace BasketDash.Game.Tests;
 
@@ -21,10 +18,6 @@ public abstract class GameFixture : IDisposable
         Utilities.DataSaveType = Utilities.ESaveTypes.Unreadable;
         Utilities.SaveExtensionName = ".cup";
         Utilities.SavePath = SaveFolder;
-        PlayerDataManager.Unload();
-        LocalizedText.ResetForNewRun();
-        PlayerRecords.Unload();
-        TarnelGameloader.ResetBoot();
         Clock = new FixedStepClock(1.0 / 60.0);
         Runtime = EngineRuntime.Create(Clock);
     }
@@ -50,11 +43,7 @@ public abstract class GameFixture : IDisposable
     public virtual void Dispose()
     {
         Runtime.Shutdown();
-        PlayerDataManager.Unload();
         WallClock.Provider = TimeProvider.System;
-        TarnelGameloader.ResetBoot();
-        LocalizedText.ResetForNewRun();
-        PlayerRecords.Unload();
         Utilities.DataSaveType = Utilities.ESaveTypes.Unreadable;
         if (Directory.Exists(DataFolder)) Directory.Delete(DataFolder, recursive: true);
         GC.SuppressFinalize(this);

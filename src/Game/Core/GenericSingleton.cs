@@ -10,10 +10,38 @@ namespace BasketDash.Game.Core;
 /// </summary>
 public abstract class GenericSingleton<T> : Component where T : GenericSingleton<T>, new()
 {
-    private static T? _instance;
-    private static bool isSpawnedAlready;
-    private static SceneObject? _persistantContainer;
-    private static SceneObject? _nonPersistantContainer;
+    private static readonly RunScoped<Slot> Slots = new();
+
+    /// <summary>This manager's instance in the current runtime, so that a fresh runtime starts without one.</summary>
+    private sealed class Slot
+    {
+        public T? Instance;
+        public bool SpawnedAlready;
+    }
+
+    private static T? _instance
+    {
+        get => Slots.Value.Instance;
+        set => Slots.Value.Instance = value;
+    }
+
+    private static bool isSpawnedAlready
+    {
+        get => Slots.Value.SpawnedAlready;
+        set => Slots.Value.SpawnedAlready = value;
+    }
+
+    private static SceneObject? _persistantContainer
+    {
+        get => SingletonContainers.Current.Persistant;
+        set => SingletonContainers.Current.Persistant = value;
+    }
+
+    private static SceneObject? _nonPersistantContainer
+    {
+        get => SingletonContainers.Current.NonPersistant;
+        set => SingletonContainers.Current.NonPersistant = value;
+    }
 
     /// <summary>True for managers that live from the boot scene through the whole run.</summary>
     public virtual bool IsPersistant => false;

@@ -21,28 +21,73 @@ public sealed class TarnelGameloader : Component
     /// <summary>Seconds the loader waits for registered services before it loads the main scene without them.</summary>
     public const float ServiceTimeoutSeconds = 5f;
 
+    private static readonly RunScoped<BootState> Boot = new();
+
+    /// <summary>What the boot has loaded and counted in the current runtime.</summary>
+    private sealed class BootState
+    {
+        public List<GameConfig> GameConfigs = new();
+        public GameConfig CurrentGameConfig = null!;
+        public GlobalGameConfig MainGameConfig = null!;
+        public bool IsInitialized;
+        public int LoadedComponents;
+        public int RequiredNumberOfLoadedComponents;
+        public bool IsLoadingInited;
+
+        public void Reset()
+        {
+            GameConfigs = new List<GameConfig>();
+            CurrentGameConfig = null!;
+            MainGameConfig = null!;
+            IsInitialized = false;
+            LoadedComponents = 0;
+            RequiredNumberOfLoadedComponents = 0;
+            IsLoadingInited = false;
+        }
+    }
+
     /// <summary>Every per-tier configuration found.</summary>
-    public static List<GameConfig> GameConfigs = new();
+    public static List<GameConfig> GameConfigs
+    {
+        get => Boot.Value.GameConfigs;
+        set => Boot.Value.GameConfigs = value;
+    }
 
     /// <summary>The configuration chosen for this machine.</summary>
-    public static GameConfig CurrentGameConfig = null!;
+    public static GameConfig CurrentGameConfig
+    {
+        get => Boot.Value.CurrentGameConfig;
+        set => Boot.Value.CurrentGameConfig = value;
+    }
 
     /// <summary>The configuration of the whole game.</summary>
-    public static GlobalGameConfig MainGameConfig = null!;
+    public static GlobalGameConfig MainGameConfig
+    {
+        get => Boot.Value.MainGameConfig;
+        set => Boot.Value.MainGameConfig = value;
+    }
 
     /// <summary>True once configuration and save are loaded.</summary>
-    public static bool IsInitialized;
+    public static bool IsInitialized
+    {
+        get => Boot.Value.IsInitialized;
+        set => Boot.Value.IsInitialized = value;
+    }
 
     /// <summary>Services that reported ready.</summary>
-    public static int LoadedComponents;
+    public static int LoadedComponents => Volatile.Read(ref Boot.Value.LoadedComponents);
 
     /// <summary>Services that registered themselves.</summary>
-    public static int RequiredNumberOfLoadedComponents;
+    public static int RequiredNumberOfLoadedComponents => Volatile.Read(ref Boot.Value.RequiredNumberOfLoadedComponents);
 
     private const string GameConfigsFolder = "GameConfigs";
     private const string GlobalConfigPath = "GlobalGameConfig";
 
-    private static bool isLoadingInited;
+    private static bool isLoadingInited
+    {
+        get => Boot.Value.IsLoadingInited;
+        set => Boot.Value.IsLoadingInited = value;
+    }
 
     private double _waitStartedAt;
 
@@ -50,10 +95,10 @@ public sealed class TarnelGameloader : Component
     public static event Action<double>? MainSceneLoadStarted;
 
     /// <summary>Counts a service the loader must wait for; call when it begins to initialise.</summary>
-    public static void RegisterComponent() => Interlocked.Increment(ref RequiredNumberOfLoadedComponents);
+    public static void RegisterComponent() => Interlocked.Increment(ref Boot.Value.RequiredNumberOfLoadedComponents);
 
     /// <summary>Counts a registered service as ready; any thread may call it, once per service.</summary>
-    public static void ReportComponentLoaded() => Interlocked.Increment(ref LoadedComponents);
+    public static void ReportComponentLoaded() => Interlocked.Increment(ref Boot.Value.LoadedComponents);
 
     /// <summary>The tier this hardware gets: High or Medium when it meets their minimums, else Low.</summary>
     public static EGameConfigType ChooseTier(GlobalGameConfig config, HardwareInfo hardware)
@@ -95,8 +140,8 @@ public sealed class TarnelGameloader : Component
     {
         if (isLoadingInited || EngineRuntime.Current.Scenes.ActiveScene.BuildIndex != 0) return;
         double waited = GameTime.UnscaledTime - _waitStartedAt;
-        int loaded = Volatile.Read(ref LoadedComponents);
-        int required = Volatile.Read(ref RequiredNumberOfLoadedComponents);
+        int loaded = LoadedComponents;
+        int required = RequiredNumberOfLoadedComponents;
         if (loaded != required)
         {
             if (waited < ServiceTimeoutSeconds) return;
@@ -107,17 +152,8 @@ public sealed class TarnelGameloader : Component
         MainSceneLoadStarted?.Invoke(waited);
     }
 
-    /// <summary>Forgets the boot so that a new run in this process boots again.</summary>
-    internal static void ResetBoot()
-    {
-        GameConfigs = new List<GameConfig>();
-        CurrentGameConfig = null!;
-        MainGameConfig = null!;
-        IsInitialized = false;
-        LoadedComponents = 0;
-        RequiredNumberOfLoadedComponents = 0;
-        isLoadingInited = false;
-    }
+    /// <summary>Forgets the boot so that the same runtime boots again, as a new process would.</summary>
+    internal static void ResetBoot() => Boot.Value.Reset();
 
     private static GameConfig LoadTierConfig(string path)
     {

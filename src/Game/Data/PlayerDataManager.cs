@@ -4,6 +4,7 @@ using System.Text.Json.Nodes;
 using BasketDash.Engine.Diagnostics;
 using BasketDash.Engine.Hosting;
 using BasketDash.Engine.Routines;
+using BasketDash.Engine.Runtime;
 using BasketDash.Engine.Timing;
 using BasketDash.Game.Core;
 using BasketDash.Game.Services;
@@ -21,12 +22,43 @@ public sealed class PlayerDataManager : GenericSingleton<PlayerDataManager>, IRe
 
     private const string AutoSaveId = "AutoSave";
 
-    /// <summary>The live record, or null before <see cref="Initialize"/>.</summary>
-    public static TarnelPlayerData? PlayerData;
+    private static readonly RunScoped<SaveState> State = new();
 
-    private static string? prevDataHash;
-    private static bool _keepOffDisk;
-    private static int _failedSaves;
+    /// <summary>What the manager keeps for the current runtime: the record and how saving it goes.</summary>
+    private sealed class SaveState
+    {
+        public TarnelPlayerData? PlayerData;
+        public string? PrevDataHash;
+        public bool KeepOffDisk;
+        public int FailedSaves;
+        public SaveLoadOutcome LoadOutcome;
+        public string? CannotSaveNotice;
+    }
+
+    /// <summary>The live record, or null before <see cref="Initialize"/>.</summary>
+    public static TarnelPlayerData? PlayerData
+    {
+        get => State.Value.PlayerData;
+        set => State.Value.PlayerData = value;
+    }
+
+    private static string? prevDataHash
+    {
+        get => State.Value.PrevDataHash;
+        set => State.Value.PrevDataHash = value;
+    }
+
+    private static bool _keepOffDisk
+    {
+        get => State.Value.KeepOffDisk;
+        set => State.Value.KeepOffDisk = value;
+    }
+
+    private static int _failedSaves
+    {
+        get => State.Value.FailedSaves;
+        set => State.Value.FailedSaves = value;
+    }
 
     /// <summary>The live record; loads or creates it first when there is none.</summary>
     public static TarnelPlayerData playerData
@@ -97,13 +129,21 @@ public sealed class PlayerDataManager : GenericSingleton<PlayerDataManager>, IRe
     }
 
     /// <summary>How the save was found at boot.</summary>
-    public static SaveLoadOutcome LoadOutcome { get; private set; }
+    public static SaveLoadOutcome LoadOutcome
+    {
+        get => State.Value.LoadOutcome;
+        private set => State.Value.LoadOutcome = value;
+    }
 
     /// <summary>Whether progress is kept in memory only, because the save cannot be written.</summary>
     public static bool CannotSave => _keepOffDisk || _failedSaves > 0;
 
     /// <summary>What the player is told, once, when progress cannot be kept on disk; null while saving works.</summary>
-    public static string? CannotSaveNotice { get; private set; }
+    public static string? CannotSaveNotice
+    {
+        get => State.Value.CannotSaveNotice;
+        private set => State.Value.CannotSaveNotice = value;
+    }
 
     /// <summary>Starts a new session when the last tick of play is at least a session length ago.</summary>
     public static void TrackSession()

@@ -3,6 +3,7 @@ using BasketDash.Engine.Diagnostics;
 using BasketDash.Engine.Objects;
 using BasketDash.Engine.Platform;
 using BasketDash.Engine.Resources;
+using BasketDash.Engine.Runtime;
 using BasketDash.Engine.UI;
 
 namespace BasketDash.Game.Data.Localization;
@@ -16,7 +17,20 @@ public sealed class LocalizedText : Component
 {
     public const string TablesFolder = "Localization/";
 
-    private static Dictionary<string, string>? _data;
+    private static readonly RunScoped<Choice> Run = new();
+
+    /// <summary>The language chosen and its table, for the current runtime.</summary>
+    private sealed class Choice
+    {
+        public EFIGSLanguage Language = EFIGSLanguage.None;
+        public Dictionary<string, string>? Table;
+    }
+
+    private static Dictionary<string, string>? _data
+    {
+        get => Run.Value.Table;
+        set => Run.Value.Table = value;
+    }
 
     private Text? _text;
     private string _source = "";
@@ -25,7 +39,11 @@ public sealed class LocalizedText : Component
     private EFIGSLanguage _shownIn;
 
     /// <summary>The language chosen in the options; <see cref="EFIGSLanguage.None"/> follows the system language.</summary>
-    public static EFIGSLanguage Language { get; set; } = EFIGSLanguage.None;
+    public static EFIGSLanguage Language
+    {
+        get => Run.Value.Language;
+        set => Run.Value.Language = value;
+    }
 
     /// <summary>Raised after <see cref="SetLanguage"/> changed the language in force.</summary>
     public static event Action? LanguageChanged;

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using BasketDash.Engine.Diagnostics;
+using BasketDash.Engine.Runtime;
 using BasketDash.Game.Core;
 
 namespace BasketDash.Game.Data.Records;
@@ -13,7 +14,19 @@ public sealed class PlayerRecords
 {
     public const string SaveKey = "Records";
 
-    private static PlayerRecords? _current;
+    private static readonly RunScoped<Holder> Run = new();
+
+    /// <summary>The records read in the current runtime, if any yet.</summary>
+    private sealed class Holder
+    {
+        public PlayerRecords? Records;
+    }
+
+    private static PlayerRecords? _current
+    {
+        get => Run.Value.Records;
+        set => Run.Value.Records = value;
+    }
 
     /// <summary>Best winning time in seconds, by shown level number (1 is the tutorial).</summary>
     public Dictionary<int, double> BestTimes = new();
