@@ -10,7 +10,8 @@ namespace BasketDash.Game.UI.Debug;
 
 /// <summary>
 /// A developer overlay with the rewarded-video pacing: when the last video paid and the time between the last two.
-/// It composes its lines every frame while the global debug-log switch is on; F3 shows or hides it (hidden at start).
+/// It writes its lines while the global debug-log switch is on, again whenever a value changes; F3 shows or hides it
+/// (hidden at start).
 /// </summary>
 public sealed class DebugCanvas : GenericSingleton<DebugCanvas>
 {
@@ -20,6 +21,8 @@ public sealed class DebugCanvas : GenericSingleton<DebugCanvas>
     public Text? DebugText;
 
     private Canvas? _canvas;
+    private DateTime _shownAdTime;
+    private double _shownBetween;
 
     public override bool IsPersistant => true;
 
@@ -27,10 +30,13 @@ public sealed class DebugCanvas : GenericSingleton<DebugCanvas>
     {
         if (TarnelGameloader.MainGameConfig is not { ShowDebugLog: true } || DebugText is null) return;
         if (_canvas is not null && InputSystem.Current.KeyWentDown(Key.F3)) _canvas.SceneObject.SetActive(!_canvas.SceneObject.ActiveSelf);
+        if (TarnelAdsManager.LastAdTime == _shownAdTime && TarnelAdsManager.TimeBetweenAds == _shownBetween && DebugText.Value.Length > 0) return;
+        _shownAdTime = TarnelAdsManager.LastAdTime;
+        _shownBetween = TarnelAdsManager.TimeBetweenAds;
         sb.Clear();
-        sb.Append("Last AdTime : ").Append(TarnelAdsManager.LastAdTime).Append('\n');
-        sb.Append("Time BetweenAds : ").Append(TarnelAdsManager.TimeBetweenAds);
-        if (!sb.Equals(DebugText.Value)) DebugText.Value = sb.ToString();
+        sb.Append($"Last AdTime : {_shownAdTime}\n");
+        sb.Append($"Time BetweenAds : {_shownBetween}");
+        DebugText.Value = sb.ToString();
     }
 
     /// <summary>The overlay: its own canvas above every screen, with small faint lines at the bottom-left corner.</summary>

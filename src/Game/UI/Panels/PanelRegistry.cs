@@ -30,8 +30,9 @@ public sealed class PanelRegistry : EngineSystem
     public IReadOnlyList<UIPanel> ShownTopFirst()
     {
         _shown.Clear();
-        foreach (UIPanel panel in _panels)
+        for (int i = 0; i < _panels.Count; i++)
         {
+            UIPanel panel = _panels[i];
             if (panel.SceneObject.ActiveInHierarchy && panel.IsShownOrShowing) _shown.Add(panel);
         }
         _shown.Sort(static (a, b) =>
@@ -45,9 +46,10 @@ public sealed class PanelRegistry : EngineSystem
     /// <summary>The top-most shown panel whose controls take the focus, or none.</summary>
     public UIPanel? FocusScope()
     {
-        foreach (UIPanel panel in ShownTopFirst())
+        IReadOnlyList<UIPanel> shown = ShownTopFirst();
+        for (int i = 0; i < shown.Count; i++)
         {
-            if (panel.TakesFocus) return panel;
+            if (shown[i].TakesFocus) return shown[i];
         }
         return null;
     }
