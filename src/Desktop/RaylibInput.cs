@@ -36,6 +36,7 @@ internal static class RaylibInput
     {
         bool pointerDown = MouseButtonHook.LeftButtonQueue?.NextFrame() ?? Raylib.IsMouseButtonDown(MouseButton.Left);
         input.FeedPointer(Raylib.GetMousePosition(), pointerDown);
+        input.FeedScroll(Raylib.GetMouseWheelMoveV());
         FeedKeys(input);
         for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
         {

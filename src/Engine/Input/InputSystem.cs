@@ -18,6 +18,7 @@ public sealed class InputSystem : EngineSystem
     private ButtonLatch _pointer;
     private Vector2 _pendingPointerPosition;
     private Vector2 _pendingStick;
+    private Vector2 _pendingScroll;
     private readonly List<char> _pendingText = new();
     private readonly List<char> _text = new();
 
@@ -36,6 +37,9 @@ public sealed class InputSystem : EngineSystem
     public bool PointerWentUp => _pointer.WentUp;
 
     public Vector2 LeftStick { get; private set; }
+
+    /// <summary>Wheel or touchpad scrolling during the last frame, in notches (y up, away from the player).</summary>
+    public Vector2 ScrollDelta { get; private set; }
 
     /// <summary>Characters typed during the last frame, in order.</summary>
     public IReadOnlyList<char> TypedText => _text;
@@ -65,6 +69,9 @@ public sealed class InputSystem : EngineSystem
 
     public void FeedLeftStick(Vector2 value) => _pendingStick = value;
 
+    /// <summary>Adds scrolling since the last frame; several feeds in a frame add up.</summary>
+    public void FeedScroll(Vector2 notches) => _pendingScroll += notches;
+
     public void FeedTypedChar(char c) => _pendingText.Add(c);
 
     public override void BeforeFrame()
@@ -75,6 +82,8 @@ public sealed class InputSystem : EngineSystem
         for (int i = 0; i < _keys.Length; i++) _keys[i].Latch();
         for (int i = 0; i < _buttons.Length; i++) _buttons[i].Latch();
         LeftStick = _pendingStick;
+        ScrollDelta = _pendingScroll;
+        _pendingScroll = Vector2.Zero;
         _text.Clear();
         _text.AddRange(_pendingText);
         _pendingText.Clear();

@@ -20,4 +20,10 @@ public sealed class PointerEventData
     public SceneObject? PressTarget { get; internal set; }
 
     public bool IsDragging { get; internal set; }
+
+    /// <summary>The scrolling of this frame, for scroll handlers.</summary>
+    public Vector2 ScrollDelta { get; internal set; }
+
+    /// <summary>The direction the keyboard or pad asked the focus to move in (screen terms, y down), for move handlers.</summary>
+    public Vector2 MoveDirection { get; internal set; }
 }

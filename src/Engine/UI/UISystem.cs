@@ -77,6 +77,16 @@ public sealed class UISystem : EngineSystem
         Send<ISubmitHandler>(control.SceneObject, static (h, d) => h.OnSubmit(d));
     }
 
+    /// <summary>Tells the focused control's object that the focus is asked to move in <paramref name="direction"/> (y down).</summary>
+    public void Move(Selectable control, Vector2 direction)
+    {
+        _pointer.MoveDirection = direction;
+        Send<IMoveHandler>(control.SceneObject, static (h, d) => h.OnMove(d));
+    }
+
+    /// <summary>Tells the focused control's object that Escape or East cancelled.</summary>
+    public void Cancel(Selectable control) => Send<ICancelHandler>(control.SceneObject, static (h, d) => h.OnCancel(d));
+
     /// <summary>True while the current press began on an interface element: touch controls below should ignore it.</summary>
     public bool PressStartedOverUI { get; private set; }
 
@@ -126,6 +136,7 @@ public sealed class UISystem : EngineSystem
     {
         InputSystem? input = EngineRuntime.Current.GetSystem<InputSystem>();
         if (input is not null) ProcessPointer(input);
+        if (_focused is { } focused && focused.IsAlive()) Send<IUpdateSelectedHandler>(focused.SceneObject, static (h, d) => h.OnUpdateSelected(d));
     }
 
     internal void OnControlCreated(Selectable control) => ControlCreated?.Invoke(control);
@@ -198,6 +209,11 @@ public sealed class UISystem : EngineSystem
         _pointer.Position = input.PointerPosition;
         _pointer.Delta = input.PointerDelta;
         UpdateHover(input.PointerPosition, input.PointerWentDown);
+        if (input.ScrollDelta != Vector2.Zero && Raycast(input.PointerPosition) is { } scrolled && FindHandler<IScrollHandler>(scrolled.SceneObject) is { } scrollTarget)
+        {
+            _pointer.ScrollDelta = input.ScrollDelta;
+            Send<IScrollHandler>(scrollTarget, static (h, d) => h.OnScroll(d));
+        }
         if (input.PointerWentDown) Press(input.PointerPosition);
         if (_pressed && _dragTarget is not null)
         {
@@ -245,6 +261,8 @@ public sealed class UISystem : EngineSystem
             bool draggedAway = _pointer.IsDragging && _dragTarget != _clickTarget;
             if (releaseTarget == _clickTarget && !draggedAway) Send<IPointerClickHandler>(_clickTarget, static (h, d) => h.OnPointerClick(d));
         }
+        if (_pointer.IsDragging && Raycast(_pointer.Position) is { } dropped && FindHandler<IDropHandler>(dropped.SceneObject) is { } dropTarget)
+            Send<IDropHandler>(dropTarget, static (h, d) => h.OnDrop(d));
         if (_pointer.IsDragging && _dragTarget is not null) Send<IEndDragHandler>(_dragTarget, static (h, d) => h.OnEndDrag(d));
         _pressed = false;
         _pointer.IsDragging = false;

@@ -37,6 +37,11 @@ public sealed class TarnelAudioController : Component
         [InterfaceEventKind.Select] = typeof(AudioOnSelect),
         [InterfaceEventKind.Deselect] = typeof(AudioOnDeselect),
         [InterfaceEventKind.Submit] = typeof(AudioOnSubmit),
+        [InterfaceEventKind.Drop] = typeof(AudioOnDrop),
+        [InterfaceEventKind.Scroll] = typeof(AudioOnScroll),
+        [InterfaceEventKind.UpdateSelected] = typeof(AudioOnUpdateSelected),
+        [InterfaceEventKind.Move] = typeof(AudioOnMove),
+        [InterfaceEventKind.Cancel] = typeof(AudioOnCancel),
     };
 
     private readonly Dictionary<string, int> _tagsPlayed = new();

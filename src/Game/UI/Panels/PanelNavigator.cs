@@ -42,6 +42,7 @@ public sealed class PanelNavigator : Component
         if (input.PointerWentDown) ui.Focused = null;
         if (BackPressed(input))
         {
+            if (ui.Focused is { } cancelled) ui.Cancel(cancelled);
             if (scope is null) OnEscapeWithoutPanel?.Invoke();
             else scope.OnBack?.Invoke();
             return;
@@ -56,6 +57,7 @@ public sealed class PanelNavigator : Component
             CollectCandidates(scope);
             bool backwards = input.IsKeyHeld(Key.LeftShift) || input.IsKeyHeld(Key.RightShift);
             Selectable? start = ui.Focused;
+            if (start is not null && direction is { } moved) ui.Move(start, moved);
             ui.Focused = start is null && IsCandidate(scope.DefaultFocus, scope) ? scope.DefaultFocus
                 : tab ? FocusNavigation.Next(start, _candidates, backwards)
                 : FocusNavigation.InDirection(start, direction!.Value, _candidates);
