@@ -126,6 +126,7 @@ public sealed class DesktopHost : IGameHost, IDisposable
         _meshes.Dispose();
         _meshes = null;
         Raylib.CloseWindow();
+        MouseButtonHook.Forget();
     }
 
     private void Draw()

@@ -46,6 +46,13 @@ internal static unsafe class MouseButtonHook
         }
     }
 
+    /// <summary>Drops the hook with the window it was put on; the next window gets one of its own.</summary>
+    public static void Forget()
+    {
+        LeftButtonQueue = null;
+        _raylibCallback = null;
+    }
+
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static void OnMouseButton(nint window, int button, int action, int mods)
     {
