@@ -3,6 +3,7 @@ using System.Numerics;
 using BasketDash.Engine.Objects;
 using BasketDash.Engine.Rendering;
 using BasketDash.Game.Core;
+using BasketDash.Game.Data.Accessibility;
 
 namespace BasketDash.Game.Characters;
 
@@ -18,8 +19,8 @@ public static class ZoneGaugeView
         SceneObject gaugeObject = ModelParts.Node(root.Transform, "ZoneGauge", new Vector3(0f, Height, 0f)).SceneObject;
 
         Bar(gaugeObject, "Frame", new Material(Color.FromArgb(40, 34, 46)) { Unlit = true }, new Vector3(ZoneGauge.Width + 0.08f, Thickness + 0.08f, 0.04f), 0.02f);
-        hood._sliderYellow = new Material(Color.FromArgb(255, 206, 48)) { Unlit = true };
-        hood._sliderGreen = new Material(Color.FromArgb(88, 214, 92)) { Unlit = true };
+        hood._sliderYellow = GameplayColours.GaugeFilling;
+        hood._sliderGreen = GameplayColours.GaugeFull;
         hood._sliderImage = Bar(gaugeObject, "Fill", hood._sliderYellow, new Vector3(ZoneGauge.Width, Thickness, 0.05f), 0f);
 
         SceneObject icon = ModelParts.Node(gaugeObject.Transform, "AppleIcon", new Vector3(ZoneGauge.Width / 2f + 0.25f, 0f, 0f)).SceneObject;

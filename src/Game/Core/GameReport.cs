@@ -1,10 +1,12 @@
 using System.Diagnostics;
+using System.Text.Json;
 using System.Text.Json.Nodes;
 using BasketDash.Engine.Hosting;
 using BasketDash.Engine.Objects;
 using BasketDash.Engine.Scenes;
 using BasketDash.Engine.Timing;
 using BasketDash.Game.Data;
+using BasketDash.Game.Data.Accessibility;
 using BasketDash.Game.Data.Localization;
 using BasketDash.Game.UI.Panels;
 
@@ -14,7 +16,7 @@ namespace BasketDash.Game.Core;
 /// The game's keys of the run report: <c>gameState</c> (null before a game manager exists), <c>bootSeconds</c>,
 /// the seconds from process start to the main scene (null before it is reached), <c>language</c>, the language the
 /// texts are shown in, <c>ui</c> with the names of the panels shown at exit, top first, <c>purse</c>, the coins in
-/// the saved wallet, and <c>accessibility</c> with the accessibility choices in force (<c>reducedMotion</c>).
+/// the saved wallet, and <c>accessibility</c> with the accessibility choices in force (<c>reducedMotion</c>, <c>palette</c>).
 /// </summary>
 internal sealed class GameReport : IReportContributor
 {
@@ -38,6 +40,11 @@ internal sealed class GameReport : IReportContributor
         foreach (UIPanel panel in PanelRegistry.Current.ShownTopFirst()) panels.Add(panel.PanelName);
         report["ui"] = new JsonObject { ["panels"] = panels };
         report["purse"] = PlayerDataManager.playerData.Data.Collectibles;
-        report["accessibility"] = new JsonObject { ["reducedMotion"] = PlayerDataManager.playerData.CommonData.Accessibility.ReducedMotion };
+        AccessibilitySettings accessibility = PlayerDataManager.playerData.CommonData.Accessibility;
+        report["accessibility"] = new JsonObject
+        {
+            ["reducedMotion"] = accessibility.ReducedMotion,
+            ["palette"] = JsonNamingPolicy.CamelCase.ConvertName(accessibility.Palette.ToString()),
+        };
     }
 }

@@ -6,6 +6,7 @@ using BasketDash.Engine.Objects;
 using BasketDash.Engine.Rendering;
 using BasketDash.Game.Characters;
 using BasketDash.Game.Core;
+using BasketDash.Game.Data.Accessibility;
 
 namespace BasketDash.Game.Level;
 
@@ -21,8 +22,6 @@ public static class EndFurnishing
     private static readonly Material Gold = new(Color.FromArgb(240, 190, 50)) { Emission = Color.FromArgb(60, 44, 0) };
     private static readonly Material Steel = new(Color.FromArgb(150, 156, 170));
     private static readonly Material Plaque = new(Color.FromArgb(250, 244, 226));
-    private static readonly Material LockedRed = new(Color.FromArgb(214, 52, 52)) { Emission = Color.FromArgb(60, 0, 0) };
-    private static readonly Material UnlockedGreen = new(Color.FromArgb(70, 200, 90)) { Emission = Color.FromArgb(0, 60, 10) };
     private static readonly Material Dress = new(Color.FromArgb(122, 86, 170));
     private static readonly Material Apron = new(Color.FromArgb(250, 250, 246));
     private static readonly Material Skin = new(Color.FromArgb(250, 214, 186));
@@ -61,11 +60,11 @@ public static class EndFurnishing
     {
         var root = new SceneObject("LockIcon");
         Transform locked = ModelParts.Node(root.Transform, "Locked", Vector3.Zero);
-        ModelParts.Shape(locked, MeshShape.Box, LockedRed, new Vector3(0f, 0f, 0.02f), new Vector3(0.6f, 0.6f, 0.05f));
+        ModelParts.Shape(locked, MeshShape.Box, GameplayColours.LockMissing, new Vector3(0f, 0f, 0.02f), new Vector3(0.6f, 0.6f, 0.05f));
         ModelParts.Shape(locked, MeshShape.Box, Gold, new Vector3(0.2f, -0.2f, -0.02f), new Vector3(0.16f, 0.13f, 0.05f));
         ModelParts.Shape(locked, MeshShape.Torus, Steel, new Vector3(0.2f, -0.12f, -0.02f), new Vector3(0.12f, 0.14f, 0.12f), Angles.FromEuler(90f, 0f, 0f));
         Transform unlocked = ModelParts.Node(root.Transform, "Unlocked", Vector3.Zero);
-        ModelParts.Shape(unlocked, MeshShape.Box, UnlockedGreen, new Vector3(0f, 0f, 0.02f), new Vector3(0.6f, 0.6f, 0.05f));
+        ModelParts.Shape(unlocked, MeshShape.Box, GameplayColours.LockBrought, new Vector3(0f, 0f, 0.02f), new Vector3(0.6f, 0.6f, 0.05f));
         ModelParts.Shape(unlocked, MeshShape.Box, Plaque, new Vector3(0.13f, -0.2f, -0.02f), new Vector3(0.07f, 0.16f, 0.03f), Angles.FromEuler(0f, 0f, 40f));
         ModelParts.Shape(unlocked, MeshShape.Box, Plaque, new Vector3(0.27f, -0.15f, -0.02f), new Vector3(0.07f, 0.26f, 0.03f), Angles.FromEuler(0f, 0f, -35f));
         ModelParts.Shape(root.Transform, MeshShape.Cylinder, Plaque, new Vector3(-0.04f, 0.04f, -0.01f), new Vector3(0.42f, 0.04f, 0.42f), Angles.FromEuler(90f, 0f, 0f), segments: 12);

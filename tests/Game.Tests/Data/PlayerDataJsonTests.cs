@@ -18,7 +18,7 @@ public class PlayerDataJsonTests
         string expected = "{\"TrackingData\":{\"NumberOfGamesCounter\":0,\"IsRated\":false,\"DateOfInstall\":\"0001-01-01T00:00:00\","
             + "\"LastSessionTime\":\"0001-01-01T00:00:00\",\"NumberOfRewardedAdsSeen\":0,\"TimeSpentInGame\":0,\"DayOfPlayer\":0,"
             + "\"TotalSessions\":1,\"HasPlayerGivenGDPRConsent\":false,\"DoesGDPRApply\":false,\"IsFirstLevel\":true,\"HasTriggeredAnalytics\":[]},"
-            + "\"CommonData\":{\"IsVibrationOn\":true,\"AudioLayerToggle\":{\"Music\":false,\"Sound\":true},\"Language\":0,\"Accessibility\":{\"ReducedMotion\":false,"
+            + "\"CommonData\":{\"IsVibrationOn\":true,\"AudioLayerToggle\":{\"Music\":false,\"Sound\":true},\"Language\":0,\"Accessibility\":{\"ReducedMotion\":false,\"Palette\":0,"
             + "\"Controls\":{\"Keys\":{\"Up\":23,\"Down\":19,\"Left\":1,\"Right\":4,\"Dash\":37},\"PadDash\":0}},"
             + "\"UpdateLeaderboard\":false},"
             + "\"Data\":{\"ActualLevelIndex\":0,\"ActualLevelIndexDisplay\":0,\"HasDashed\":false,\"FirstHideLevel\":false,\"NbLevelSinceOffer\":0,"

@@ -12,6 +12,9 @@ public sealed class AccessibilitySettings : IJsonOnDeserialized
 {
     public bool ReducedMotion;
 
+    /// <summary>The colours of the locks and the zone gauge.</summary>
+    public ColourPalette Palette;
+
     /// <summary>The keys and pad button the player runs and dashes with.</summary>
     public ControlBindings Controls = new();
 
@@ -25,7 +28,19 @@ public sealed class AccessibilitySettings : IJsonOnDeserialized
     public static float MotionScale => Current.ReducedMotion ? 0f : 1f;
 
     /// <summary>Puts the saved choices in force (at boot and after each change).</summary>
-    public static void ApplySaved() => ShakeStrength.Scale = MotionScale;
+    public static void ApplySaved()
+    {
+        ShakeStrength.Scale = MotionScale;
+        GameplayColours.Apply(Current.Palette);
+    }
+
+    /// <summary>Saves the palette and recolours the state cues at once.</summary>
+    public static void SetPalette(ColourPalette palette)
+    {
+        Current.Palette = Enum.IsDefined(palette) ? palette : ColourPalette.Standard;
+        PlayerDataManager.SavePlayerData();
+        ApplySaved();
+    }
 
     /// <summary>Binds a key or the pad's dash as <paramref name="bind"/> does and saves; returns why it was refused, or null.</summary>
     public static string? ChangeControls(Func<ControlBindings, string?> bind)

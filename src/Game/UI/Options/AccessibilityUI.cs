@@ -11,13 +11,13 @@ using BasketDash.Game.UI.Style;
 namespace BasketDash.Game.UI.Options;
 
 /// <summary>
-/// The options' accessibility section: reduced motion, and the player's own keys for running and dashing. A key's
-/// button waits for the next key (Escape gives up); a key in use or a menu key is refused with a line saying why.
-/// Every change is saved and in force at once.
+/// The options' accessibility section: reduced motion, colour-blind colours, and the player's own keys for running
+/// and dashing. A key's button waits for the next key (Escape gives up); a key in use or a menu key is refused with
+/// a line saying why. Every change is saved and in force at once.
 /// </summary>
 public sealed class AccessibilityUI : UIPanel
 {
-    private const float CardWidth = 940f, CardHeight = 1500f, RowStep = 115f;
+    private const float CardWidth = 940f, CardHeight = 1640f, RowStep = 115f;
 
     private static readonly (ControlAction Action, string Label)[] Actions =
     {
@@ -30,6 +30,8 @@ public sealed class AccessibilityUI : UIPanel
     private static readonly GamepadButton[] PadDashChoices = { GamepadButton.South, GamepadButton.West, GamepadButton.North };
 
     public OnOffSwitch? ReducedMotionButton;
+
+    public OnOffSwitch? PaletteButton;
 
     public readonly Dictionary<ControlAction, Button> KeyButtons = new();
 
@@ -61,18 +63,20 @@ public sealed class AccessibilityUI : UIPanel
         panel.ReducedMotionButton.Flipped += AccessibilitySettings.SetReducedMotion;
         UIStyle.Body(on, "ReducedMotionHint", AnchorPresets.TopCenter, new Vector2(0f, -330f), new Vector2(CardWidth - 120f, 110f),
             "No camera shakes, shaking icons or flashes.", 42f).Color = UIStyle.SoftInk;
+        panel.PaletteButton = OnOffSwitch.Build(on, "Palette", new Vector2(0f, -450f), CardWidth - 120f, "Colour-blind colours");
+        panel.PaletteButton.Flipped += on => AccessibilitySettings.SetPalette(on ? ColourPalette.Deuteranopia : ColourPalette.Standard);
 
-        UIStyle.Body(on, "Controls", AnchorPresets.TopCenter, new Vector2(0f, -470f), new Vector2(CardWidth - 120f, 90f), "Controls", 58f).Color = UIStyle.HoodRed;
+        UIStyle.Body(on, "Controls", AnchorPresets.TopCenter, new Vector2(0f, -600f), new Vector2(CardWidth - 120f, 90f), "Controls", 58f).Color = UIStyle.HoodRed;
         for (int i = 0; i < Actions.Length; i++)
         {
             (ControlAction action, string label) = Actions[i];
-            Button key = Row(on, action.ToString(), -570f - i * RowStep, label);
+            Button key = Row(on, action.ToString(), -700f - i * RowStep, label);
             key.OnClick += () => panel.StartCapture(action);
             panel.KeyButtons[action] = key;
         }
-        panel.PadDashButton = Row(on, "PadDash", -570f - Actions.Length * RowStep, "Dash (gamepad)");
+        panel.PadDashButton = Row(on, "PadDash", -700f - Actions.Length * RowStep, "Dash (gamepad)");
         panel.PadDashButton.OnClick += panel.NextPadDash;
-        panel.Status = UIStyle.Body(on, "Status", AnchorPresets.TopCenter, new Vector2(0f, -1240f), new Vector2(CardWidth - 120f, 80f), "", 42f);
+        panel.Status = UIStyle.Body(on, "Status", AnchorPresets.TopCenter, new Vector2(0f, -1370f), new Vector2(CardWidth - 120f, 80f), "", 42f);
         panel.Status.Color = UIStyle.HoodRed;
         Button reset = UIStyle.Button(on, "ResetControls", AnchorPresets.BottomCenter, new Vector2(0f, 50f), new Vector2(520f, 120f), "Reset controls", UIStyle.SoftInk);
         reset.OnClick += panel.ResetControls;
@@ -89,6 +93,7 @@ public sealed class AccessibilityUI : UIPanel
     public void Open()
     {
         ReducedMotionButton?.SetWithoutNotify(AccessibilitySettings.Current.ReducedMotion);
+        PaletteButton?.SetWithoutNotify(AccessibilitySettings.Current.Palette == ColourPalette.Deuteranopia);
         Capturing = null;
         ShowBindings("");
         ActivatePanel();

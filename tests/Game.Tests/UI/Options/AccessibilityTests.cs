@@ -164,6 +164,33 @@ public sealed class AccessibilityTests : OptionsFixture
     }
 
     [Fact]
+    public void The_colour_blind_palette_recolours_the_locks_and_the_gauge_at_once_and_is_saved()
+    {
+        BootAtLevel(3);
+        OpenFromMenu();
+        Press(ButtonNamed("Accessibility"));
+        System.Drawing.Color missing = GameplayColours.LockMissing.Color, brought = GameplayColours.LockBrought.Color;
+        System.Drawing.Color filling = GameplayColours.GaugeFilling.Color, full = GameplayColours.GaugeFull.Color;
+
+        AccessibilityUIOf().PaletteButton!.Toggle!.Submit();
+
+        Assert.Equal(ColourPalette.Deuteranopia, PlayerDataManager.playerData.CommonData.Accessibility.Palette);
+        Assert.NotEqual(missing, GameplayColours.LockMissing.Color);
+        Assert.NotEqual(brought, GameplayColours.LockBrought.Color);
+        Assert.NotEqual(filling, GameplayColours.GaugeFilling.Color);
+        Assert.NotEqual(full, GameplayColours.GaugeFull.Color);
+        // Neither pair leans on red against green any more: the two sides differ in blue.
+        Assert.True(Math.Abs(GameplayColours.LockMissing.Color.B - GameplayColours.LockBrought.Color.B) > 120);
+        Assert.Contains(SceneSearch.FindComponents<BasketDash.Engine.Rendering.MeshRenderer>(includeInactive: true),
+            renderer => ReferenceEquals(renderer.Material, GameplayColours.LockMissing));
+        var report = RunReport.Build(Runtime, "test", 1, 0.1);
+        Assert.Equal("deuteranopia", report["accessibility"]!["palette"]!.GetValue<string>());
+
+        AccessibilitySettings.SetPalette(ColourPalette.Standard);
+        Assert.Equal(missing, GameplayColours.LockMissing.Color);
+    }
+
+    [Fact]
     public void Escape_gives_up_waiting_for_a_key_and_leaves_the_section_open()
     {
         BootToMainScene();
