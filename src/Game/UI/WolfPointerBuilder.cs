@@ -17,11 +17,12 @@ public static class WolfPointerBuilder
     {
         Canvas canvas = UIFactory.CreateCanvas("WolfPointerCanvas", sortingOrder: 5);
         wolf._pointer = WindowPointerFactory.Create(canvas.Transform, "WolfPointer");
-        wolf._normalIcon = WolfHead(Color.FromArgb(120, 124, 140), Color.FromArgb(255, 214, 60), "WolfCalm");
-        wolf._angryIcon = WolfHead(Color.FromArgb(200, 50, 50), Color.FromArgb(255, 250, 120), "WolfAngry");
+        wolf._normalIcon = WolfHead(Color.FromArgb(120, 124, 140), Color.FromArgb(255, 214, 60), "WolfCalm", hunting: false);
+        wolf._angryIcon = WolfHead(Color.FromArgb(200, 50, 50), Color.FromArgb(255, 250, 120), "WolfAngry", hunting: true);
     }
 
-    private static Sprite WolfHead(Color fur, Color eyes, string name)
+    /// <summary>The wolf's head; hunting, it frowns and bares its teeth, so the two read apart without their colours.</summary>
+    public static Sprite WolfHead(Color fur, Color eyes, string name, bool hunting)
     {
         var texture = new Texture(IconSize, IconSize, name);
         float s = IconSize;
@@ -34,6 +35,15 @@ public static class WolfPointerBuilder
             .FillCircle(new Vector2(s * 0.5f, s * 0.8f), s * 0.07f, Color.FromArgb(30, 28, 32))
             .FillCircle(new Vector2(s * 0.37f, s * 0.46f), s * 0.06f, eyes)
             .FillCircle(new Vector2(s * 0.63f, s * 0.46f), s * 0.06f, eyes);
+        if (hunting)
+        {
+            Color fang = Color.FromArgb(250, 250, 250);
+            new TexturePainter(texture)
+                .DrawLine(new Vector2(s * 0.26f, s * 0.33f), new Vector2(s * 0.45f, s * 0.41f), s * 0.06f, dark)
+                .DrawLine(new Vector2(s * 0.74f, s * 0.33f), new Vector2(s * 0.55f, s * 0.41f), s * 0.06f, dark)
+                .FillPolygon([new(s * 0.4f, s * 0.85f), new(s * 0.48f, s * 0.85f), new(s * 0.44f, s * 0.96f)], fang)
+                .FillPolygon([new(s * 0.52f, s * 0.85f), new(s * 0.6f, s * 0.85f), new(s * 0.56f, s * 0.96f)], fang);
+        }
         texture.MarkChanged();
         return Sprite.FromTexture(texture);
     }
