@@ -2,6 +2,7 @@ using System.Numerics;
 using BasketDash.Engine.Animation;
 using BasketDash.Engine.Mathematics;
 using BasketDash.Engine.Objects;
+using BasketDash.Engine.Runtime;
 using BasketDash.Engine.Timing;
 
 namespace BasketDash.Game.Characters;
@@ -29,8 +30,16 @@ public sealed class HoodModelAnimator : Component
     private float _run, _crouch, _lunge, _down, _dance;
     private float _danceClock;
     private float _idleClock;
-    private static int _created;
-    private readonly float _idlePhase = _created++ * 2.4f;
+    // Each hood of a runtime idles at its own phase; counted per runtime, so a run (or a test) always starts from the same phases.
+    private static readonly RunScoped<HoodCount> Created = new();
+    private readonly float _idlePhase = Created.Value.Next() * 2.4f;
+
+    private sealed class HoodCount
+    {
+        private int _count;
+
+        public int Next() => _count++;
+    }
 
     /// <summary>Current weight of the running pose, 0 to 1.</summary>
     public float RunWeight => _run;
