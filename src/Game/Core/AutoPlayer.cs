@@ -9,6 +9,7 @@ using BasketDash.Game.Characters;
 using BasketDash.Game.Level;
 using BasketDash.Game.UI;
 using BasketDash.Game.UI.Panels;
+using BasketDash.Game.UI.Style;
 
 namespace BasketDash.Game.Core;
 
@@ -97,7 +98,7 @@ public sealed class AutoPlayer : Component
     private static Vector2? PressablePoint(UIPanel screen, Selectable? choice)
     {
         if (!screen.IsPanelActive || choice is not { IsInteractable: true, IsActiveAndEnabled: true } button) return null;
-        Transform root = button.Transform.Parent ?? button.Transform;
+        Transform root = UIStyle.RootOf(button);
         if (root.LocalScale.X < 0.99f || button.GetComponent<RectTransform>() is not { } rect) return null;
         (Vector2 min, Vector2 max) = rect.ScreenBounds;
         return (min + max) / 2f;

@@ -6,6 +6,7 @@ using BasketDash.Game.Data;
 using BasketDash.Game.UI;
 using BasketDash.Game.UI.Panels;
 using BasketDash.Game.UI.Shop;
+using BasketDash.Game.UI.Style;
 
 namespace BasketDash.Game.Core;
 
@@ -78,7 +79,7 @@ public sealed class AutoShopper
     {
         foreach (Button button in screen.SceneObject.GetComponentsInChildren<Button>())
         {
-            Transform root = button.Transform.Parent ?? button.Transform;
+            Transform root = UIStyle.RootOf(button);
             if (UIManager.Instance._shopButtons.Contains(root.SceneObject) || root.SceneObject.Name == "Shop") return Centre(button);
         }
         return null;

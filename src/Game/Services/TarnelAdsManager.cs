@@ -34,6 +34,26 @@ public sealed class TarnelAdsManager : GenericSingleton<TarnelAdsManager>, IRepo
     /// <summary>A video became available; the screens that wait for one leave their waiting state.</summary>
     public static event Action? OnRewardedAdLoaded;
 
+    /// <summary>
+    /// Adds (<paramref name="on"/>) or removes a screen's four answers to the rewarded videos, as screens do while
+    /// they are enabled.
+    /// </summary>
+    public static void Listen(bool on, Action complete, Action failed, Action loaded, Action closed)
+    {
+        if (on)
+        {
+            OnRewardedAdComplete += complete;
+            OnRewardedAdFailed += failed;
+            OnRewardedAdLoaded += loaded;
+            OnRewardedAdClosed += closed;
+            return;
+        }
+        OnRewardedAdComplete -= complete;
+        OnRewardedAdFailed -= failed;
+        OnRewardedAdLoaded -= loaded;
+        OnRewardedAdClosed -= closed;
+    }
+
     /// <summary>What the full-screen loader announces when it stops: whoever waited for a video stops waiting.</summary>
     public static void RaiseRewardedAdFailed() => OnRewardedAdFailed?.Invoke();
 

@@ -40,21 +40,9 @@ public sealed class GameOverUI : UIPanel
 
     public Text? _titleText, _subtitleText;
 
-    protected override void OnEnabled()
-    {
-        TarnelAdsManager.OnRewardedAdComplete += RewardedWatched;
-        TarnelAdsManager.OnRewardedAdFailed += RewardedAdFailed;
-        TarnelAdsManager.OnRewardedAdLoaded += RewardedAdLoaded;
-        TarnelAdsManager.OnRewardedAdClosed += RewardedAdLoaded;
-    }
+    protected override void OnEnabled() => TarnelAdsManager.Listen(true, RewardedWatched, RewardedAdFailed, RewardedAdLoaded, RewardedAdLoaded);
 
-    protected override void OnDisabled()
-    {
-        TarnelAdsManager.OnRewardedAdComplete -= RewardedWatched;
-        TarnelAdsManager.OnRewardedAdFailed -= RewardedAdFailed;
-        TarnelAdsManager.OnRewardedAdLoaded -= RewardedAdLoaded;
-        TarnelAdsManager.OnRewardedAdClosed -= RewardedAdLoaded;
-    }
+    protected override void OnDisabled() => TarnelAdsManager.Listen(false, RewardedWatched, RewardedAdFailed, RewardedAdLoaded, RewardedAdLoaded);
 
     public override Tween ShowAnimation()
     {

@@ -82,21 +82,9 @@ public sealed class WinUI : UIPanel
     /// <summary>The reward choice was made and the lead-on buttons come.</summary>
     public bool ChoiceMade => _choiceMade;
 
-    protected override void OnEnabled()
-    {
-        TarnelAdsManager.OnRewardedAdComplete += RewardedWatched;
-        TarnelAdsManager.OnRewardedAdFailed += RewardedAdFailed;
-        TarnelAdsManager.OnRewardedAdLoaded += RewardedAdLoaded;
-        TarnelAdsManager.OnRewardedAdClosed += RewardedAdClosed;
-    }
+    protected override void OnEnabled() => TarnelAdsManager.Listen(true, RewardedWatched, RewardedAdFailed, RewardedAdLoaded, RewardedAdClosed);
 
-    protected override void OnDisabled()
-    {
-        TarnelAdsManager.OnRewardedAdComplete -= RewardedWatched;
-        TarnelAdsManager.OnRewardedAdFailed -= RewardedAdFailed;
-        TarnelAdsManager.OnRewardedAdLoaded -= RewardedAdLoaded;
-        TarnelAdsManager.OnRewardedAdClosed -= RewardedAdClosed;
-    }
+    protected override void OnDisabled() => TarnelAdsManager.Listen(false, RewardedWatched, RewardedAdFailed, RewardedAdLoaded, RewardedAdClosed);
 
     /// <summary>Opens the screen for the level just won: the reward game by the level's parity, the ranking unless hide-and-seek.</summary>
     public void Open(bool fromShop)

@@ -30,21 +30,9 @@ public sealed class MainMenuUI : UIPanel
         PlayTag(GameManager.musicTag);
     }
 
-    protected override void OnEnabled()
-    {
-        TarnelAdsManager.OnRewardedAdComplete += RewardedWatched;
-        TarnelAdsManager.OnRewardedAdFailed += RewardedAdFailed;
-        TarnelAdsManager.OnRewardedAdLoaded += RewardedAdLoaded;
-        TarnelAdsManager.OnRewardedAdClosed += RewardedAdLoaded;
-    }
+    protected override void OnEnabled() => TarnelAdsManager.Listen(true, RewardedWatched, RewardedAdFailed, RewardedAdLoaded, RewardedAdLoaded);
 
-    protected override void OnDisabled()
-    {
-        TarnelAdsManager.OnRewardedAdComplete -= RewardedWatched;
-        TarnelAdsManager.OnRewardedAdFailed -= RewardedAdFailed;
-        TarnelAdsManager.OnRewardedAdLoaded -= RewardedAdLoaded;
-        TarnelAdsManager.OnRewardedAdClosed -= RewardedAdLoaded;
-    }
+    protected override void OnDisabled() => TarnelAdsManager.Listen(false, RewardedWatched, RewardedAdFailed, RewardedAdLoaded, RewardedAdLoaded);
 
     public override Tween ShowAnimation()
     {

@@ -1,5 +1,4 @@
 using BasketDash.Engine.Runtime;
-using BasketDash.Engine.UI;
 
 namespace BasketDash.Game.UI.Panels;
 
@@ -54,5 +53,5 @@ public sealed class PanelRegistry : EngineSystem
         return null;
     }
 
-    private static int SortingOrder(UIPanel panel) => panel.GetComponentInParent<Canvas>()?.SortingOrder ?? 0;
+    private static int SortingOrder(UIPanel panel) => panel.Canvas?.SortingOrder ?? 0;
 }

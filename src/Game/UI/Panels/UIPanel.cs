@@ -40,6 +40,7 @@ public class UIPanel : Component
     public Selectable? DefaultFocus;
 
     private CanvasGroup? _CanvasGroup;
+    private Canvas? _canvas;
     private bool _startStateRequested;
     private string? _activateId, _deactivateId;
 
@@ -63,6 +64,9 @@ public class UIPanel : Component
 
     /// <summary>Showing or shown, and not hiding.</summary>
     public bool IsShownOrShowing => IsPanelActive || IsActivating();
+
+    /// <summary>The canvas the panel is drawn on, looked up once: its drawing order puts the panel above or below others.</summary>
+    public Canvas? Canvas => _canvas.IsAlive() ? _canvas : _canvas = GetComponentInParent<Canvas>();
 
     /// <summary>The canvas group that carries the panel's opacity and input, created on first use.</summary>
     public CanvasGroup GetCanvasGroup => _CanvasGroup ??= GetComponent<CanvasGroup>() ?? SceneObject.AddComponent<CanvasGroup>();

@@ -17,7 +17,7 @@ public static class PopInBuilder
         ShowControls(dash, LessonHints.Dash, LessonHints.DashButton);
         BackWhenShown(dash, dash.Confirm);
         ui._dashTutoPanel = dash.Panel;
-        ui._btnOkDashTuto = RootOf(dash.Confirm);
+        ui._btnOkDashTuto = UIStyle.RootOf(dash.Confirm).SceneObject;
 
         PopIn hide = PopIn.Build(canvas, "HideTuto", "Hide and seek", GameIcon.Hood,
             "Now you seek! The hoods hide while you count to five. Dash into every one before the clock runs out.", "Let's go!");
@@ -26,7 +26,7 @@ public static class PopInBuilder
         HideAndSeekPicture.Show(hide.Picture);
         BackWhenShown(hide, hide.Confirm);
         ui._hideTutoPanel = hide.Panel;
-        ui._btnOkHideTuto = RootOf(hide.Confirm);
+        ui._btnOkHideTuto = UIStyle.RootOf(hide.Confirm).SceneObject;
 
         PopIn invited = PopIn.Build(canvas, "InvitedToShop", ui._invitedShopTitles[0], GameIcon.Shop,
             "New looks are waiting for you in the shop.", "Go to the shop", "Later");
@@ -42,7 +42,7 @@ public static class PopInBuilder
         offer.Decline!.OnClick += () => ui.OpenCloseSpecialOffer(false);
         BackWhenShown(offer, offer.Decline);
         ui._specialOfferPanel = offer.Panel;
-        ui._btnNoThanksOffer = RootOf(offer.Decline);
+        ui._btnNoThanksOffer = UIStyle.RootOf(offer.Decline).SceneObject;
     }
 
     /// <summary>A lesson's words and button speak of the controls the player holds.</summary>
@@ -55,15 +55,12 @@ public static class PopInBuilder
     /// <summary>Escape or East press <paramref name="button"/>, once it has grown in.</summary>
     private static void BackWhenShown(PopIn popIn, Button button)
     {
-        Transform root = RootOf(button).Transform;
+        Transform root = UIStyle.RootOf(button);
         popIn.Panel.OnBack = () =>
         {
             if (root.LocalScale.X > 0.9f) button.Submit();
         };
     }
-
-    /// <summary>The object that carries a styled button's lip and face, which the pop-ins grow in.</summary>
-    private static SceneObject RootOf(Button button) => (button.Transform.Parent ?? button.Transform).SceneObject;
 
     /// <summary>The red line that says no rewarded video can be played now.</summary>
     public static Text NetworkError(Transform canvas)

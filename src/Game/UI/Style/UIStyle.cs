@@ -62,6 +62,9 @@ public static class UIStyle
         return button;
     }
 
+    /// <summary>The object a styled control's lip and face hang from: what pop-ins grow in and the interface lists as the button.</summary>
+    public static Transform RootOf(Selectable control) => control.Transform.Parent ?? control.Transform;
+
     /// <summary>A round button holding a white icon.</summary>
     public static Button IconButton(Transform parent, string name, AnchorPresets preset, Vector2 position, float diameter, GameIcon icon, Color color)
     {

@@ -20,10 +20,10 @@ public sealed class FocusRing : Component
     {
         if (_canvas is null || _frame is null) return;
         Selectable? focused = UISystem.Current.Focused;
-        bool show = focused.IsAlive() && focused!.IsActiveAndEnabled && focused.GetComponent<RectTransform>() is not null;
-        _frame.Enabled = show;
-        if (!show) return;
-        (Vector2 min, Vector2 max) = focused!.GetComponent<RectTransform>()!.ScreenBounds;
+        RectTransform? rect = focused.IsAlive() && focused!.IsActiveAndEnabled ? focused.GetComponent<RectTransform>() : null;
+        _frame.Enabled = rect is not null;
+        if (rect is null) return;
+        (Vector2 min, Vector2 max) = rect.ScreenBounds;
         Vector2 a = _canvas.ScreenToCanvas(new Vector2(min.X, max.Y)) - new Vector2(Padding);
         Vector2 b = _canvas.ScreenToCanvas(new Vector2(max.X, min.Y)) + new Vector2(Padding);
         _frame.Rect.AnchoredPosition = a;

@@ -28,7 +28,7 @@ public sealed class ShopBadge : Component
     /// <summary>Gives the button's root its halo and badge; returns the root, as the interface lists shop buttons.</summary>
     public static SceneObject Attach(Button button)
     {
-        Transform root = button.Transform.Parent ?? button.Transform;
+        Transform root = UIStyle.RootOf(button);
         RectTransform rect = root.SceneObject.GetComponent<RectTransform>()!;
         Image halo = UIFactory.CreateImage(root, "Glow", AnchorPresets.MiddleCenter, Vector2.Zero, rect.SizeDelta * 1.45f, UISprites.Circle, Color.FromArgb(0, UIStyle.Gold));
         halo.RaycastTarget = false;
