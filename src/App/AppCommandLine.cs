@@ -3,6 +3,7 @@ using System.Numerics;
 using BasketDash.App.Torture;
 using BasketDash.Engine.Hosting;
 using BasketDash.Engine.Resources;
+using BasketDash.Game.Data.Accessibility;
 using BasketDash.Game.Level.Templates;
 using BasketDash.Game.UI;
 
@@ -76,12 +77,18 @@ internal static class AppCommandLine
         HelpName = "NAME",
     };
 
+    private static readonly Option<int?> UiScale = new("--ui-scale")
+    {
+        Description = "Size the interface at this percentage for this run only, without saving it: 100, 125 or 150.",
+        HelpName = "PERCENT",
+    };
+
     /// <summary>The root command; its action runs the game with the parsed options.</summary>
     public static RootCommand Build(Func<HostOptions, DesktopFlags, int> run)
     {
         var root = new RootCommand("Basket Dash: run through the woods, gather the ingredients, escape the wolf.")
         {
-            Headless, Frames, Report, DataDir, ContentDir, Seed, Language, Level, Autoplay, Levels, Preview,
+            Headless, Frames, Report, DataDir, ContentDir, Seed, Language, Level, Autoplay, Levels, Preview, UiScale,
         };
         Level.Validators.Add(result =>
         {
@@ -93,6 +100,11 @@ internal static class AppCommandLine
         RequireAtLeastOne(Levels);
         RequireAtLeastOne(Frames);
         Preview.AcceptOnlyFromAmong([.. ScreenPreview.Names]);
+        UiScale.Validators.Add(result =>
+        {
+            if (result.Tokens is [{ } token] && int.TryParse(token.Value, out int percent) && !AccessibilitySettings.UiScales.Contains(percent))
+                result.AddError($"--ui-scale must be one of {string.Join(", ", AccessibilitySettings.UiScales)} (percent), not {percent}.");
+        });
         DesktopCommandLine.AddTo(root);
         TortureCommandLine.AddTo(root);
         root.Subcommands.Add(StatsCommand.Create());
@@ -130,5 +142,6 @@ internal static class AppCommandLine
         Autoplay = parse.GetValue(Autoplay),
         Levels = parse.GetValue(Levels),
         Preview = parse.GetValue(Preview),
+        UiScale = parse.GetValue(UiScale),
     };
 }

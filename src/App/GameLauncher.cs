@@ -78,6 +78,7 @@ internal static class GameLauncher
             DataDir = options.DataDir,
             Language = options.Language,
             Preview = options.Preview,
+            UiScale = options.UiScale,
         };
         return GameRenderBenchmark.Run(desktop.Host, runtime => GameSetup.Install(runtime, game));
     }

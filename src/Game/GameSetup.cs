@@ -7,6 +7,7 @@ using BasketDash.Game.Characters;
 using BasketDash.Game.Characters.Skins;
 using BasketDash.Game.Core;
 using BasketDash.Game.Data;
+using BasketDash.Game.Data.Accessibility;
 using BasketDash.Game.Data.Records;
 using BasketDash.Game.Level;
 using BasketDash.Game.Level.Templates;
@@ -30,6 +31,7 @@ public static class GameSetup
     /// <summary>Registers the game's scenes and report contributors and loads the boot scene.</summary>
     public static void Install(EngineRuntime runtime, HostOptions options)
     {
+        AccessibilitySettings.UseUiScaleForThisRun(options.UiScale);
         var report = new GameReport();
         runtime.AddReportContributor(report);
         runtime.AddReportContributor(new ServicesReport());

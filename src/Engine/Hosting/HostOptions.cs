@@ -33,6 +33,9 @@ public sealed record HostOptions
     /// <summary>With <see cref="Autoplay"/>, the run ends once this many levels were played to a win or a loss.</summary>
     public int? Levels { get; init; }
 
+    /// <summary>The interface scale in percent for this run only, over the player's saved choice; null keeps the saved one.</summary>
+    public int? UiScale { get; init; }
+
     /// <summary>A screen the game opens by itself over the running game, for a look or a screenshot; null for none.</summary>
     public string? Preview { get; init; }
 }

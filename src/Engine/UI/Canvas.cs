@@ -42,7 +42,7 @@ public sealed class Canvas : Component
 
     public RectTransform Rect => _rect ??= GetComponent<RectTransform>() ?? SceneObject.AddComponent<RectTransform>();
 
-    /// <summary>Screen pixels per canvas unit for the current window.</summary>
+    /// <summary>Screen pixels per canvas unit for the current window, times the interface scale of <see cref="UISystem.InterfaceScale"/>.</summary>
     public float ScaleFactor
     {
         get
@@ -50,9 +50,10 @@ public sealed class Canvas : Component
             ScreenInfo screen = PlatformServices.Screen;
             float w = Math.Max(1, screen.Width), h = Math.Max(1, screen.Height);
             float byWidth = w / ReferenceResolution.X, byHeight = h / ReferenceResolution.Y;
-            if (ScaleMode == CanvasScaleMode.Expand) return MathF.Min(byWidth, byHeight);
+            float interfaceScale = UISystem.Current.InterfaceScale;
+            if (ScaleMode == CanvasScaleMode.Expand) return MathF.Min(byWidth, byHeight) * interfaceScale;
             float t = Math.Clamp(MatchWidthOrHeight, 0f, 1f);
-            return MathF.Pow(2, float.Lerp(MathF.Log2(byWidth), MathF.Log2(byHeight), t));
+            return MathF.Pow(2, float.Lerp(MathF.Log2(byWidth), MathF.Log2(byHeight), t)) * interfaceScale;
         }
     }
 

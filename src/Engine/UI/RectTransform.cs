@@ -35,6 +35,16 @@ public sealed class RectTransform : Component
     /// <summary>An extra scale for the look only (a button's press), applied with the transform's scale.</summary>
     public float DisplayScale { get; set; } = 1f;
 
+    /// <summary>
+    /// The smallest size the element lays its children out in (zero: none). When its anchors and size delta give it
+    /// less room, it lays out at a larger size of the room's shape and is drawn scaled down to fill the room exactly,
+    /// so a layout that needs that much space shrinks to fit a small window or a large interface scale.
+    /// </summary>
+    public Vector2 MinSize { get; set; }
+
+    /// <summary>A fixed-size element larger than its parent's rectangle is drawn scaled down to fit inside it.</summary>
+    public bool ShrinkToFitParent { get; set; }
+
     /// <summary>The rectangle's current size in canvas units.</summary>
     public Vector2 Size => Resolve(out _);
 
@@ -181,10 +191,23 @@ public sealed class RectTransform : Component
         Vector2 parentMin = -parentSize * parentPivot;
         Vector2 anchorMin = parentMin + AnchorMin * parentSize;
         Vector2 anchorMax = parentMin + AnchorMax * parentSize;
-        Vector2 size = anchorMax - anchorMin + SizeDelta;
+        Vector2 room = anchorMax - anchorMin + SizeDelta;
         Vector2 pivotPosition = anchorMin + (anchorMax - anchorMin) * Pivot + AnchoredPosition;
-        localToScreen = LocalMatrix(pivotPosition) * parentToScreen;
-        return size;
+        float fit = FitScale(room);
+        float shrink = ShrinkToFitParent ? MathF.Min(1f, MathF.Min(RoomRatio(parentSize.X, room.X), RoomRatio(parentSize.Y, room.Y))) : 1f;
+        localToScreen = LocalMatrix(pivotPosition, fit * shrink) * parentToScreen;
+        return room / fit;
+    }
+
+    private static float RoomRatio(float room, float size) => size > 0f && room > 0f ? room / size : 1f;
+
+    /// <summary>How much the element is drawn shrunk so that its <see cref="MinSize"/> fits <paramref name="room"/>: at most 1.</summary>
+    private float FitScale(Vector2 room)
+    {
+        float fit = 1f;
+        if (MinSize.X > 0f && room.X > 0f) fit = MathF.Min(fit, room.X / MinSize.X);
+        if (MinSize.Y > 0f && room.Y > 0f) fit = MathF.Min(fit, room.Y / MinSize.Y);
+        return fit;
     }
 
     /// <summary>Whether a screen pixel lies inside a rectangle of <paramref name="size"/> and <paramref name="pivot"/> placed by <paramref name="localToScreen"/>.</summary>
@@ -196,11 +219,12 @@ public sealed class RectTransform : Component
         return local.X >= min.X && local.X <= max.X && local.Y >= min.Y && local.Y <= max.Y;
     }
 
-    internal Matrix3x2 LocalMatrix(Vector2 pivotPosition)
+    internal Matrix3x2 LocalMatrix(Vector2 pivotPosition, float fit = 1f)
     {
         Vector3 scale = Transform.LocalScale;
         float angle = Transform.LocalEulerAngles.Z * Angles.DegToRad;
-        return Matrix3x2.CreateScale(scale.X * DisplayScale, scale.Y * DisplayScale)
+        float k = DisplayScale * fit;
+        return Matrix3x2.CreateScale(scale.X * k, scale.Y * k)
             * Matrix3x2.CreateRotation(angle)
             * Matrix3x2.CreateTranslation(pivotPosition);
     }

@@ -109,6 +109,30 @@ public sealed class Text : Graphic
         }
     }
 
+    /// <summary>The box on screen (pixels from the top-left) that the laid-out lines take; null when nothing shows.</summary>
+    public (Vector2 Min, Vector2 Max)? ScreenLineBounds
+    {
+        get
+        {
+            Vector2 size = Rect.Resolve(out Matrix3x2 toScreen);
+            Relayout(size);
+            if (_layout.Glyphs.Count == 0) return null;
+            Vector2 min = -size * Rect.Pivot, max = size * (Vector2.One - Rect.Pivot);
+            Vector2 lo = new(float.MaxValue), hi = new(float.MinValue);
+            for (int line = 0; line < _layout.Lines.Count; line++)
+            {
+                Vector2 origin = LineOrigin(line, min, max);
+                foreach (Vector2 corner in (ReadOnlySpan<Vector2>)[origin, origin + new Vector2(_layout.Lines[line].Width, -_layout.LineHeight)])
+                {
+                    Vector2 p = Vector2.Transform(corner, toScreen);
+                    lo = Vector2.Min(lo, p);
+                    hi = Vector2.Max(hi, p);
+                }
+            }
+            return (lo, hi);
+        }
+    }
+
     private FontFace RegularFace => Font ?? Fonts.Regular;
 
     private FontFace BoldFace => Font ?? Fonts.Bold;

@@ -33,6 +33,18 @@ public sealed class UISystem : EngineSystem
     /// <summary>Projects a world point to (screen x, screen y, depth in front of the camera); set by whoever owns the camera.</summary>
     public Func<Vector3, Vector3?>? WorldToScreen { get; set; }
 
+    /// <summary>
+    /// How much larger than designed every canvas draws (1 as designed): the player's interface size. Layouts that
+    /// need more room than the larger units leave shrink back to fit through <see cref="RectTransform.MinSize"/>.
+    /// </summary>
+    public float InterfaceScale
+    {
+        get => _interfaceScale;
+        set => _interfaceScale = float.IsFinite(value) && value > 0f ? value : 1f;
+    }
+
+    private float _interfaceScale = 1f;
+
     /// <summary>Pixels the pointer must move after a press before a drag begins.</summary>
     public float DragThreshold { get; set; } = 10f;
 

@@ -45,6 +45,7 @@ internal sealed class GameReport : IReportContributor
         {
             ["reducedMotion"] = accessibility.ReducedMotion,
             ["palette"] = JsonNamingPolicy.CamelCase.ConvertName(accessibility.Palette.ToString()),
+            ["uiScale"] = AccessibilitySettings.UiScaleInForce,
         };
     }
 }

@@ -1,5 +1,8 @@
 using System.Text.Json.Serialization;
+using BasketDash.Engine.Diagnostics;
+using BasketDash.Engine.Runtime;
 using BasketDash.Engine.Tweening;
+using BasketDash.Engine.UI;
 
 namespace BasketDash.Game.Data.Accessibility;
 
@@ -18,8 +21,24 @@ public sealed class AccessibilitySettings : IJsonOnDeserialized
     /// <summary>The keys and pad button the player runs and dashes with.</summary>
     public ControlBindings Controls = new();
 
-    /// <summary>Controls written as null fall back to the defaults.</summary>
-    void IJsonOnDeserialized.OnDeserialized() => Controls ??= new ControlBindings();
+    /// <summary>The size of every canvas, in percent of the designed size: one of <see cref="UiScales"/>.</summary>
+    public int UiScale = DefaultUiScale;
+
+    public const int DefaultUiScale = 100;
+
+    /// <summary>The interface sizes the player can choose, in percent.</summary>
+    public static readonly IReadOnlyList<int> UiScales = [100, 125, 150];
+
+    private static readonly RunScoped<UiScaleForRun> RunUiScale = new();
+
+    /// <summary>Controls written as null fall back to the defaults, and so does an interface size the game does not offer.</summary>
+    void IJsonOnDeserialized.OnDeserialized()
+    {
+        Controls ??= new ControlBindings();
+        if (UiScales.Contains(UiScale)) return;
+        DebugLog.Warning($"The saved interface scale {UiScale} % is not one the game offers: using {DefaultUiScale} %.");
+        UiScale = DefaultUiScale;
+    }
 
     /// <summary>The settings in force: those of the saved player data.</summary>
     public static AccessibilitySettings Current => PlayerDataManager.playerData.CommonData.Accessibility;
@@ -27,11 +46,31 @@ public sealed class AccessibilitySettings : IJsonOnDeserialized
     /// <summary>Shakes move this share of their strength: 1, or 0 with reduced motion.</summary>
     public static float MotionScale => Current.ReducedMotion ? 0f : 1f;
 
+    /// <summary>The interface size in force, in percent: the one given for this run, else the saved one.</summary>
+    public static int UiScaleInForce => RunUiScale.Value.Percent ?? Current.UiScale;
+
     /// <summary>Puts the saved choices in force (at boot and after each change).</summary>
     public static void ApplySaved()
     {
         ShakeStrength.Scale = MotionScale;
         GameplayColours.Apply(Current.Palette);
+        UISystem.Current.InterfaceScale = UiScaleInForce / 100f;
+    }
+
+    /// <summary>Sizes the interface at <paramref name="percent"/> for this run only, without saving it (the command line); null follows the saved size.</summary>
+    public static void UseUiScaleForThisRun(int? percent)
+    {
+        if (percent is { } p && !UiScales.Contains(p)) throw new ArgumentOutOfRangeException(nameof(percent), p, "The interface scale is 100, 125 or 150 percent.");
+        RunUiScale.Value.Percent = percent;
+    }
+
+    /// <summary>Saves the interface size (an unknown one is the default) and resizes every canvas at once; it replaces a size given for this run.</summary>
+    public static void SetUiScale(int percent)
+    {
+        Current.UiScale = UiScales.Contains(percent) ? percent : DefaultUiScale;
+        RunUiScale.Value.Percent = null;
+        PlayerDataManager.SavePlayerData();
+        ApplySaved();
     }
 
     /// <summary>Saves the palette and recolours the state cues at once.</summary>

@@ -11,13 +11,13 @@ using BasketDash.Game.UI.Style;
 namespace BasketDash.Game.UI.Options;
 
 /// <summary>
-/// The options' accessibility section: reduced motion, colour-blind colours, and the player's own keys for running
-/// and dashing. A key's button waits for the next key (Escape gives up); a key in use or a menu key is refused with
+/// The options' accessibility section: reduced motion, colour-blind colours, the interface size, and the player's
+/// own keys for running and dashing. A key's button waits for the next key (Escape gives up); a key in use or a menu key is refused with
 /// a line saying why. Every change is saved and in force at once.
 /// </summary>
 public sealed class AccessibilityUI : UIPanel
 {
-    private const float CardWidth = 940f, CardHeight = 1640f, RowStep = 115f;
+    private const float CardWidth = 940f, CardHeight = 1760f, RowStep = 115f;
 
     private static readonly (ControlAction Action, string Label)[] Actions =
     {
@@ -36,6 +36,9 @@ public sealed class AccessibilityUI : UIPanel
     public readonly Dictionary<ControlAction, Button> KeyButtons = new();
 
     public Button? PadDashButton;
+
+    /// <summary>Steps the interface size through 100, 125 and 150 %.</summary>
+    public Button? UiScaleButton;
 
     public Text? Status;
 
@@ -65,18 +68,20 @@ public sealed class AccessibilityUI : UIPanel
             "No camera shakes, shaking icons or flashes.", 42f).Color = UIStyle.SoftInk;
         panel.PaletteButton = OnOffSwitch.Build(on, "Palette", new Vector2(0f, -450f), CardWidth - 120f, "Colour-blind colours");
         panel.PaletteButton.Flipped += on => AccessibilitySettings.SetPalette(on ? ColourPalette.Deuteranopia : ColourPalette.Standard);
+        panel.UiScaleButton = Row(on, "UiScale", -575f, "Interface size");
+        panel.UiScaleButton.OnClick += panel.NextUiScale;
 
-        UIStyle.Body(on, "Controls", AnchorPresets.TopCenter, new Vector2(0f, -600f), new Vector2(CardWidth - 120f, 90f), "Controls", 58f).Color = UIStyle.HoodRed;
+        UIStyle.Body(on, "Controls", AnchorPresets.TopCenter, new Vector2(0f, -720f), new Vector2(CardWidth - 120f, 90f), "Controls", 58f).Color = UIStyle.HoodRed;
         for (int i = 0; i < Actions.Length; i++)
         {
             (ControlAction action, string label) = Actions[i];
-            Button key = Row(on, action.ToString(), -700f - i * RowStep, label);
+            Button key = Row(on, action.ToString(), -820f - i * RowStep, label);
             key.OnClick += () => panel.StartCapture(action);
             panel.KeyButtons[action] = key;
         }
-        panel.PadDashButton = Row(on, "PadDash", -700f - Actions.Length * RowStep, "Dash (gamepad)");
+        panel.PadDashButton = Row(on, "PadDash", -820f - Actions.Length * RowStep, "Dash (gamepad)");
         panel.PadDashButton.OnClick += panel.NextPadDash;
-        panel.Status = UIStyle.Body(on, "Status", AnchorPresets.TopCenter, new Vector2(0f, -1370f), new Vector2(CardWidth - 120f, 80f), "", 42f);
+        panel.Status = UIStyle.Body(on, "Status", AnchorPresets.TopCenter, new Vector2(0f, -1490f), new Vector2(CardWidth - 120f, 80f), "", 42f);
         panel.Status.Color = UIStyle.HoodRed;
         Button reset = UIStyle.Button(on, "ResetControls", AnchorPresets.BottomCenter, new Vector2(0f, 50f), new Vector2(520f, 120f), "Reset controls", UIStyle.SoftInk);
         reset.OnClick += panel.ResetControls;
@@ -131,6 +136,14 @@ public sealed class AccessibilityUI : UIPanel
         ShowBindings(AccessibilitySettings.ChangeControls(controls => controls.TryBindPadDash(next)) ?? "");
     }
 
+    /// <summary>The interface grows to the next size, or back to 100 % after 150 %, at once and saved.</summary>
+    public void NextUiScale()
+    {
+        IReadOnlyList<int> scales = AccessibilitySettings.UiScales;
+        AccessibilitySettings.SetUiScale(scales.FirstOrDefault(scale => scale > AccessibilitySettings.UiScaleInForce, scales[0]));
+        ShowBindings("");
+    }
+
     public void ResetControls()
     {
         Capturing = null;
@@ -158,6 +171,7 @@ public sealed class AccessibilityUI : UIPanel
     {
         foreach ((ControlAction action, Button button) in KeyButtons) Label(button).Value = KeyNames.Of(Controls.KeyFor(action));
         if (PadDashButton is not null) Label(PadDashButton).Value = KeyNames.Of(Controls.PadDash);
+        if (UiScaleButton is not null) Label(UiScaleButton).Value = $"{AccessibilitySettings.UiScaleInForce} %";
         if (Status is null) return;
         if (status.Length == 0) Status.Value = "";
         else Status.SetLocalized(status);

@@ -1,3 +1,4 @@
+using System.Numerics;
 using BasketDash.Engine.Diagnostics;
 using BasketDash.Engine.Objects;
 using BasketDash.Engine.Tweening;
@@ -95,6 +96,19 @@ public class UIPanel : Component
         Tween.KillById(DeactivateId);
     }
 
+    /// <summary>
+    /// Lets the panel shrink to fit when the window, at the interface scale in force, has less room than its layout
+    /// needs: a full-window panel keeps its children inside and apart down to the room they need, a panel of a fixed
+    /// size stays inside its parent.
+    /// </summary>
+    private void FitLayoutToWindow()
+    {
+        if (GetComponent<RectTransform>() is not { } rect || Canvas is not { } canvas) return;
+        Vector2 stretch = rect.AnchorMax - rect.AnchorMin;
+        if (stretch.X > 0f && stretch.Y > 0f) rect.MinSize = LayoutRoom.Needed(rect, canvas.ReferenceResolution * stretch + rect.SizeDelta);
+        else rect.ShrinkToFitParent = true;
+    }
+
     /// <summary>A tween that fades the panel in over <see cref="FadeInTime"/>.</summary>
     public virtual Tween ShowAnimation() => GetCanvasGroup.TweenFade(1f, FadeInTime);
 
@@ -126,6 +140,7 @@ public class UIPanel : Component
     public virtual void ActivatePanel()
     {
         _startStateRequested = true;
+        FitLayoutToWindow();
         if (SceneObject.IsAlive()) SceneObject.Activate();
         Tween.KillById(DeactivateId);
         ShownOrder = PanelRegistry.Current.NextShowOrder();

@@ -67,6 +67,7 @@ public static class PopInBuilder
     {
         Text text = UIStyle.Title(canvas, "NetworkError", AnchorPresets.MiddleCenter, new Vector2(0f, -380f), new Vector2(980f, 200f),
             "No video available right now.\nCheck your connection and try again.", 54f);
+        text.Rect.ShrinkToFitParent = true;
         text.SceneObject.SetActive(false);
         return text;
     }

@@ -38,7 +38,8 @@ public sealed class UIToastNotification : Component
     {
         Image card = UIStyle.Card(parent, "Toast", AnchorPresets.BottomCenter, new Vector2(0f, 220f), new Vector2(900f, 150f), UIStyle.Ink);
         SceneObject root = card.Transform.Parent!.SceneObject;
-        Text text = UIFactory.CreateText(card.Transform, "Message", AnchorPresets.StretchAll, Vector2.Zero, new Vector2(60f, 20f), "", 46f, UIStyle.Cream, bold: true);
+        root.GetComponent<RectTransform>()!.ShrinkToFitParent = true;
+        Text text = UIFactory.CreateText(card.Transform, "Message", AnchorPresets.StretchAll, Vector2.Zero, new Vector2(-60f, -20f), "", 46f, UIStyle.Cream, bold: true);
         text.MinFontSize = 26f;
         UIToastNotification toast = root.AddComponent<UIToastNotification>();
         toast.Message = text;
