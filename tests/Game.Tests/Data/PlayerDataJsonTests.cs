@@ -19,7 +19,7 @@ public class PlayerDataJsonTests
             + "\"LastSessionTime\":\"0001-01-01T00:00:00\",\"NumberOfRewardedAdsSeen\":0,\"TimeSpentInGame\":0,\"DayOfPlayer\":0,"
             + "\"TotalSessions\":1,\"HasPlayerGivenGDPRConsent\":false,\"DoesGDPRApply\":false,\"IsFirstLevel\":true,\"HasTriggeredAnalytics\":[]},"
             + "\"CommonData\":{\"IsVibrationOn\":true,\"AudioLayerToggle\":{\"Music\":false,\"Sound\":true},\"Language\":0,\"Accessibility\":{\"ReducedMotion\":false,\"Palette\":0,"
-            + "\"Controls\":{\"Keys\":{\"Up\":23,\"Down\":19,\"Left\":1,\"Right\":4,\"Dash\":37},\"PadDash\":0}},"
+            + "\"Controls\":{\"Keys\":{\"Up\":23,\"Down\":19,\"Left\":1,\"Right\":4,\"Dash\":37},\"PadDash\":0},\"UiScale\":100},"
             + "\"UpdateLeaderboard\":false},"
             + "\"Data\":{\"ActualLevelIndex\":0,\"ActualLevelIndexDisplay\":0,\"HasDashed\":false,\"FirstHideLevel\":false,\"NbLevelSinceOffer\":0,"
             + "\"Pseudo\":\"You\",\"Collectibles\":0,\"CollectiblesLifetime\":0,\"UnlockedSkins\":null,"
