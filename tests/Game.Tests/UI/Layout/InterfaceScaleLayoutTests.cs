@@ -13,7 +13,11 @@ public sealed class InterfaceScaleLayoutTests : BootFixture
     /// <summary>The HUD of each mode, by a level template played in it: classic, zones, trap, bonus and hide-and-seek.</summary>
     private static readonly Dictionary<string, int> Huds = new()
     {
-        ["hud-classic"] = 3, ["hud-zones"] = 4, ["hud-trap"] = 7, ["hud-bonus"] = 9, ["hud-hide-and-seek"] = 12,
+        ["hud-classic"] = 3,
+        ["hud-zones"] = 4,
+        ["hud-trap"] = 7,
+        ["hud-bonus"] = 9,
+        ["hud-hide-and-seek"] = 12,
     };
 
     /// <summary>What the HUD of every mode shows, and what hide-and-seek adds once the seek has begun.</summary>
