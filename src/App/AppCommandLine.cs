@@ -53,6 +53,13 @@ internal static class AppCommandLine
         HelpName = "NAME",
     };
 
+    private static readonly Option<string?> Palette = new("--palette")
+    {
+        Description = "Colour the locks, the zone gauge and the wolf's pointer with this palette for this run only, without saving it: "
+            + string.Join(" or ", AccessibilitySettings.PaletteNames) + ".",
+        HelpName = "NAME",
+    };
+
     private static readonly Option<int?> Level = new("--level")
     {
         Description = "Start at this level template (0 is the tutorial) instead of the saved progress.",
@@ -90,6 +97,7 @@ internal static class AppCommandLine
         {
             Headless, Frames, Report, DataDir, ContentDir, Seed, Language, Level, Autoplay, Levels, Preview, UiScale,
         };
+        root.Options.Add(Palette);
         Level.Validators.Add(result =>
         {
             UseContentDir(result.GetValue(ContentDir));
@@ -104,6 +112,11 @@ internal static class AppCommandLine
         {
             if (result.Tokens is [{ } token] && int.TryParse(token.Value, out int percent) && !AccessibilitySettings.UiScales.Contains(percent))
                 result.AddError($"--ui-scale must be one of {string.Join(", ", AccessibilitySettings.UiScales)} (percent), not {percent}.");
+        });
+        Palette.Validators.Add(result =>
+        {
+            if (result.Tokens is [{ } token] && AccessibilitySettings.PaletteNamed(token.Value) is null)
+                result.AddError($"--palette must be {string.Join(" or ", AccessibilitySettings.PaletteNames)}, not \"{token.Value}\".");
         });
         DesktopCommandLine.AddTo(root);
         TortureCommandLine.AddTo(root);
@@ -143,5 +156,6 @@ internal static class AppCommandLine
         Levels = parse.GetValue(Levels),
         Preview = parse.GetValue(Preview),
         UiScale = parse.GetValue(UiScale),
+        Palette = parse.GetValue(Palette),
     };
 }

@@ -79,6 +79,7 @@ internal static class GameLauncher
             Language = options.Language,
             Preview = options.Preview,
             UiScale = options.UiScale,
+            Palette = options.Palette,
         };
         return GameRenderBenchmark.Run(desktop.Host, runtime => GameSetup.Install(runtime, game));
     }

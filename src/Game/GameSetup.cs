@@ -32,6 +32,7 @@ public static class GameSetup
     public static void Install(EngineRuntime runtime, HostOptions options)
     {
         AccessibilitySettings.UseUiScaleForThisRun(options.UiScale);
+        AccessibilitySettings.UsePaletteForThisRun(options.Palette);
         var report = new GameReport();
         runtime.AddReportContributor(report);
         runtime.AddReportContributor(new ServicesReport());

@@ -21,6 +21,9 @@ public sealed record HostOptions
     /// <summary>Seeds the shared random generator at start-up.</summary>
     public int? Seed { get; init; }
 
+    /// <summary>Colours the game's state cues with this palette (a lower-case name such as "deuteranopia") for this run only; null keeps the saved one.</summary>
+    public string? Palette { get; init; }
+
     /// <summary>Overrides the system language (an English language name such as "French").</summary>
     public string? Language { get; init; }
 

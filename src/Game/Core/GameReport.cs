@@ -44,7 +44,7 @@ internal sealed class GameReport : IReportContributor
         report["accessibility"] = new JsonObject
         {
             ["reducedMotion"] = accessibility.ReducedMotion,
-            ["palette"] = JsonNamingPolicy.CamelCase.ConvertName(accessibility.Palette.ToString()),
+            ["palette"] = JsonNamingPolicy.CamelCase.ConvertName(AccessibilitySettings.PaletteInForce.ToString()),
             ["uiScale"] = AccessibilitySettings.UiScaleInForce,
         };
     }

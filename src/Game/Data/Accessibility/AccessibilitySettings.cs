@@ -31,6 +31,8 @@ public sealed class AccessibilitySettings : IJsonOnDeserialized
 
     private static readonly RunScoped<UiScaleForRun> RunUiScale = new();
 
+    private static readonly RunScoped<PaletteForRun> RunPalette = new();
+
     /// <summary>Controls written as null fall back to the defaults, and so does an interface size the game does not offer.</summary>
     void IJsonOnDeserialized.OnDeserialized()
     {
@@ -53,7 +55,7 @@ public sealed class AccessibilitySettings : IJsonOnDeserialized
     public static void ApplySaved()
     {
         ShakeStrength.Scale = MotionScale;
-        GameplayColours.Apply(Current.Palette);
+        GameplayColours.Apply(PaletteInForce);
         UISystem.Current.InterfaceScale = UiScaleInForce / 100f;
     }
 
@@ -73,10 +75,32 @@ public sealed class AccessibilitySettings : IJsonOnDeserialized
         ApplySaved();
     }
 
-    /// <summary>Saves the palette and recolours the state cues at once.</summary>
+    /// <summary>The palette in force: the one given for this run, else the saved one.</summary>
+    public static ColourPalette PaletteInForce => RunPalette.Value.Palette ?? Current.Palette;
+
+    /// <summary>The names the command line takes for the palettes, in lower case.</summary>
+    public static IReadOnlyList<string> PaletteNames { get; } = [.. Enum.GetNames<ColourPalette>().Select(name => name.ToLowerInvariant())];
+
+    /// <summary>Colours the cues with the palette named <paramref name="name"/> (any case) for this run only, without saving it; null follows the saved palette.</summary>
+    public static void UsePaletteForThisRun(string? name) =>
+        RunPalette.Value.Palette = name is null ? null
+            : PaletteNamed(name) ?? throw new ArgumentException($"The palette is one of {string.Join(", ", PaletteNames)}, not \"{name}\".", nameof(name));
+
+    /// <summary>The palette called <paramref name="name"/> in any case, or null when none is.</summary>
+    public static ColourPalette? PaletteNamed(string name)
+    {
+        foreach (ColourPalette palette in Enum.GetValues<ColourPalette>())
+        {
+            if (string.Equals(palette.ToString(), name, StringComparison.OrdinalIgnoreCase)) return palette;
+        }
+        return null;
+    }
+
+    /// <summary>Saves the palette and recolours the state cues at once; it replaces a palette given for this run.</summary>
     public static void SetPalette(ColourPalette palette)
     {
         Current.Palette = Enum.IsDefined(palette) ? palette : ColourPalette.Standard;
+        RunPalette.Value.Palette = null;
         PlayerDataManager.SavePlayerData();
         ApplySaved();
     }

@@ -98,7 +98,7 @@ public sealed class AccessibilityUI : UIPanel
     public void Open()
     {
         ReducedMotionButton?.SetWithoutNotify(AccessibilitySettings.Current.ReducedMotion);
-        PaletteButton?.SetWithoutNotify(AccessibilitySettings.Current.Palette == ColourPalette.Deuteranopia);
+        PaletteButton?.SetWithoutNotify(AccessibilitySettings.PaletteInForce == ColourPalette.Deuteranopia);
         Capturing = null;
         ShowBindings("");
         ActivatePanel();
