@@ -111,6 +111,7 @@ public sealed partial class RidingHood
         }
         _zoneSlider.SceneObject.SetActive(isZoneGameMode);
         _zoneSlider.SetRange(0f, _zoneMaxValue);
+        _zoneSlider.MarkDashThreshold(_zoneTackleThresholdPercentage / 100f);
         _zoneActualValue = 0f;
         ChangeSliderColor(false);
     }

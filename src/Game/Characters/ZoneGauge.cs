@@ -8,7 +8,8 @@ using BasketDash.Game.Core;
 namespace BasketDash.Game.Characters;
 
 /// <summary>
-/// The slider of the zone gauge over a hood: a bar filled from the left in proportion to its value. It keeps facing
+/// The slider of the zone gauge over a hood: a bar filled from the left in proportion to its value, with a notch where
+/// the hood becomes worth a dash, so that the bar reads without its colours. It keeps facing
 /// the camera's way whatever way the hood turns, rises above the gauges of hoods standing in front of it so that no
 /// two bars overlap, and the player's hides once she has won.
 /// </summary>
@@ -35,6 +36,19 @@ public sealed class ZoneGauge : Component
 
     /// <summary>The fill bar, a unit-wide shape scaled along x.</summary>
     public Transform? FillBar;
+
+    /// <summary>The notch across the bar at the dash threshold.</summary>
+    public Transform? DashMark;
+
+    /// <summary>Share of the bar, 0 to 1 from the left, at which the dash notch stands.</summary>
+    public float DashMarkFill { get; private set; }
+
+    /// <summary>Puts the dash notch at <paramref name="fill"/> of the bar (kept within it).</summary>
+    public void MarkDashThreshold(float fill)
+    {
+        DashMarkFill = Math.Clamp(fill, 0f, 1f);
+        if (DashMark is not null) DashMark.LocalPosition = DashMark.LocalPosition with { X = (DashMarkFill - 0.5f) * Width };
+    }
 
     /// <summary>Lowest value of the slider.</summary>
     public float MinValue { get; private set; }

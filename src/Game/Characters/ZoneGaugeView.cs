@@ -7,11 +7,15 @@ using BasketDash.Game.Data.Accessibility;
 
 namespace BasketDash.Game.Characters;
 
-/// <summary>Builds the zone gauge over a hood: a dark frame, the fill bar and the apple icon that pops up when full.</summary>
+/// <summary>Builds the zone gauge over a hood: a dark frame, the fill bar, the notch at the dash threshold and the apple icon that pops up when full.</summary>
 public static class ZoneGaugeView
 {
     private const float Height = 2.15f;
     private const float Thickness = 0.16f;
+
+    // Dark with a light core, the notch shows on the frame, on either fill colour and against the sky.
+    private static readonly Material NotchRim = new(Color.FromArgb(40, 34, 46)) { Unlit = true };
+    private static readonly Material NotchCore = new(Color.FromArgb(250, 248, 240)) { Unlit = true };
 
     /// <summary>Builds the gauge under <paramref name="root"/>, hidden, and hands its parts to <paramref name="hood"/>.</summary>
     public static ZoneGauge Build(SceneObject root, RidingHood hood)
@@ -22,6 +26,10 @@ public static class ZoneGaugeView
         hood._sliderYellow = GameplayColours.GaugeFilling;
         hood._sliderGreen = GameplayColours.GaugeFull;
         hood._sliderImage = Bar(gaugeObject, "Fill", hood._sliderYellow, new Vector3(ZoneGauge.Width, Thickness, 0.05f), 0f);
+
+        Transform notch = ModelParts.Node(gaugeObject.Transform, "DashMark", new Vector3(0f, 0f, -0.02f));
+        ModelParts.Shape(notch, MeshShape.Box, NotchRim, Vector3.Zero, new Vector3(0.09f, Thickness + 0.26f, 0.02f));
+        ModelParts.Shape(notch, MeshShape.Box, NotchCore, new Vector3(0f, 0f, -0.012f), new Vector3(0.035f, Thickness + 0.18f, 0.01f));
 
         SceneObject icon = ModelParts.Node(gaugeObject.Transform, "AppleIcon", new Vector3(ZoneGauge.Width / 2f + 0.25f, 0f, 0f)).SceneObject;
         icon.Transform.LocalScale = Vector3.Zero;
@@ -34,6 +42,7 @@ public static class ZoneGaugeView
 
         ZoneGauge gauge = gaugeObject.AddComponent<ZoneGauge>();
         gauge.FillBar = hood._sliderImage.Transform;
+        gauge.DashMark = notch;
         gaugeObject.SetActive(false);
         return gauge;
     }

@@ -1,3 +1,4 @@
+using System.Drawing;
 using System.Numerics;
 using BasketDash.Engine.Animation;
 using BasketDash.Engine.Cameras;
@@ -15,7 +16,8 @@ namespace BasketDash.Game.UI;
 
 /// <summary>
 /// A screen-edge pointer toward something out of view: it hides while its target is well on screen, otherwise it
-/// sits at the nearest screen edge with its arrow turned toward the target, smaller the farther the target is.
+/// sits at the nearest screen edge with its arrow turned toward the target, smaller the farther the target is. While
+/// its animator's "blink" is on it calls for attention: it throbs and shows its halo (<see cref="PointerPulse"/>).
 /// </summary>
 public sealed class WindowPointer : Component
 {
@@ -32,13 +34,14 @@ public sealed class WindowPointer : Component
     public SceneObject? _pointer, _pointerBg, _arrow;
     public Image? _pointerIcon;
 
+    /// <summary>The halo behind the pointer's disc, shown only while the pointer calls for attention; none for most pointers.</summary>
+    public Image? _halo;
+
     /// <summary>Screen margins in pixels of a 540 x 960 window; other windows scale them as the pointer's canvas.</summary>
     public float _borderSize = 110f, _borderUp = 150f, _borderDown = 150f;
 
-    /// <summary>The pointer's animator bool that makes it pulse.</summary>
+    /// <summary>The pointer's animator bool that makes it call for attention.</summary>
     public const string BlinkParameter = "blink";
-
-    private const float BlinkRate = 9f;
 
     // The canvas scale of the 540 x 960 window the margins are given for.
     private const float MarginDesignScale = 540f / 1080f;
@@ -65,8 +68,14 @@ public sealed class WindowPointer : Component
         Vector3 player = Player.HasInstance ? Player.Instance.Transform.Position : _targetPosition;
         float near = Maths.InverseLerp(22f, 5f, Vector3.Distance(player, _targetPosition));
         bool blinking = _animator is not null && _animator.GetBool(BlinkParameter);
-        float pulse = blinking ? 1f + 0.12f * AccessibilitySettings.MotionScale * MathF.Sin((float)GameTime.Time * BlinkRate) : 1f;
-        float size = (0.4f + 0.6f * near) * pulse;
+        bool reduced = AccessibilitySettings.Current.ReducedMotion;
+        float size = (0.4f + 0.6f * near) * PointerPulse.Scale(blinking, reduced, GameTime.Time);
+        if (_halo is not null)
+        {
+            float opacity = PointerPulse.HaloOpacity(blinking, reduced, GameTime.Time);
+            _halo.Enabled = opacity > 0f;
+            _halo.Color = Color.FromArgb((int)(opacity * 255f), _halo.Color);
+        }
         _pointerRectTransform.Transform.LocalScale = new Vector3(size, size, 0f);
 
         ScreenInfo screen = PlatformServices.Screen;

@@ -4,28 +4,58 @@ using BasketDash.Engine.Objects;
 using BasketDash.Engine.Rendering;
 using BasketDash.Engine.UI;
 using BasketDash.Game.Characters;
+using BasketDash.Game.Data.Accessibility;
 
 namespace BasketDash.Game.UI;
 
-/// <summary>Builds the screen-edge pointer to the wolf and its two wolf-head pictures: calm grey, and angry red.</summary>
+/// <summary>
+/// Builds the screen-edge pointer to the wolf: two wolf-head pictures, calm and hunting, in the fur colours of the
+/// palette in force, and the spiked halo that rings the pointer while the wolf hunts.
+/// </summary>
 public static class WolfPointerBuilder
 {
     private const int IconSize = 96;
+    private const int HaloSize = 128;
+
+    /// <summary>The halo's size in canvas units; the pointer's disc is 120 across.</summary>
+    public const float HaloExtent = 184f;
+
+    public static readonly Color CalmEyes = Color.FromArgb(255, 214, 60), HuntingEyes = Color.FromArgb(255, 250, 120);
+
+    private static Sprite? _halo;
 
     /// <summary>Gives <paramref name="wolf"/> its pointer on a canvas of its own.</summary>
     public static void Build(Wolf wolf)
     {
         Canvas canvas = UIFactory.CreateCanvas("WolfPointerCanvas", sortingOrder: 5);
-        wolf._pointer = WindowPointerFactory.Create(canvas.Transform, "WolfPointer");
-        wolf._normalIcon = WolfHead(Color.FromArgb(120, 124, 140), Color.FromArgb(255, 214, 60), "WolfCalm", hunting: false);
-        wolf._angryIcon = WolfHead(Color.FromArgb(200, 50, 50), Color.FromArgb(255, 250, 120), "WolfAngry", hunting: true);
+        WindowPointer pointer = WindowPointerFactory.Create(canvas.Transform, "WolfPointer");
+        wolf._pointer = pointer;
+        wolf._normalIcon = WolfHead(GameplayColours.WolfCalm, CalmEyes, "WolfCalm", hunting: false);
+        wolf._angryIcon = WolfHead(GameplayColours.WolfHunting, HuntingEyes, "WolfAngry", hunting: true);
+        Image halo = UIFactory.CreateImage(pointer._pointerBg!.Transform, "HuntingHalo", AnchorPresets.MiddleCenter, Vector2.Zero,
+            new Vector2(HaloExtent, HaloExtent), Halo, GameplayColours.WolfHunting);
+        halo.RaycastTarget = false;
+        halo.Enabled = false;
+        halo.Transform.SetAsFirstSibling();
+        pointer._halo = halo;
+        WolfPointerPaint paint = pointer.SceneObject.AddComponent<WolfPointerPaint>();
+        paint.Calm = wolf._normalIcon.Texture;
+        paint.Hunting = wolf._angryIcon.Texture;
+        paint.Halo = halo;
     }
 
     /// <summary>The wolf's head; hunting, it frowns and bares its teeth, so the two read apart without their colours.</summary>
     public static Sprite WolfHead(Color fur, Color eyes, string name, bool hunting)
     {
         var texture = new Texture(IconSize, IconSize, name);
-        float s = IconSize;
+        PaintWolfHead(texture, fur, eyes, hunting);
+        return Sprite.FromTexture(texture);
+    }
+
+    /// <summary>Paints the wolf's head over the whole of <paramref name="texture"/>, clearing what it held.</summary>
+    public static void PaintWolfHead(Texture texture, Color fur, Color eyes, bool hunting)
+    {
+        float s = texture.Width;
         Color dark = Color.FromArgb(255, fur.R * 6 / 10, fur.G * 6 / 10, fur.B * 6 / 10);
         new TexturePainter(texture).Clear(Color.FromArgb(0, 0, 0, 0))
             .FillPolygon([new(s * 0.16f, s * 0.12f), new(s * 0.42f, s * 0.34f), new(s * 0.2f, s * 0.5f)], dark)
@@ -43,6 +73,25 @@ public static class WolfPointerBuilder
                 .DrawLine(new Vector2(s * 0.74f, s * 0.33f), new Vector2(s * 0.55f, s * 0.41f), s * 0.06f, dark)
                 .FillPolygon([new(s * 0.4f, s * 0.85f), new(s * 0.48f, s * 0.85f), new(s * 0.44f, s * 0.96f)], fang)
                 .FillPolygon([new(s * 0.52f, s * 0.85f), new(s * 0.6f, s * 0.85f), new(s * 0.56f, s * 0.96f)], fang);
+        }
+        texture.MarkChanged();
+    }
+
+    /// <summary>The hunting halo: a ring just outside the pointer's disc with twelve spikes, hollow inside; white, tinted by its image.</summary>
+    public static Sprite Halo => _halo ??= PaintHalo();
+
+    private static Sprite PaintHalo()
+    {
+        var texture = new Texture(HaloSize, HaloSize, "HuntingHalo");
+        var centre = new Vector2(HaloSize / 2f);
+        float outer = HaloSize / 2f - 1f, ringRadius = outer * 120f / HaloExtent * 1.06f;
+        var painter = new TexturePainter(texture).Clear(Color.FromArgb(0, 0, 0, 0)).FillRing(centre, ringRadius, outer * 0.08f, Color.White);
+        const int spikes = 12;
+        for (int i = 0; i < spikes; i++)
+        {
+            float angle = i * MathF.Tau / spikes, half = MathF.PI / spikes * 0.55f;
+            Vector2 Along(float a, float r) => centre + new Vector2(MathF.Sin(a), -MathF.Cos(a)) * r;
+            painter.FillPolygon([Along(angle - half, ringRadius), Along(angle, outer), Along(angle + half, ringRadius)], Color.White);
         }
         texture.MarkChanged();
         return Sprite.FromTexture(texture);

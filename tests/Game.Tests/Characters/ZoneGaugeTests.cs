@@ -3,6 +3,7 @@ using BasketDash.Engine.Cameras;
 using BasketDash.Engine.Mathematics;
 using BasketDash.Engine.Objects;
 using BasketDash.Engine.Physics;
+using BasketDash.Engine.Rendering;
 using BasketDash.Game.Characters;
 using BasketDash.Game.Core;
 using BasketDash.Game.Level;
@@ -77,6 +78,30 @@ public class ZoneGaugeTests : HoodFixture
         hood.ExitZoneIngredient();
 
         Assert.Equal(sensitive, hood.IsSensitiveToTackle);
+    }
+
+    [Theory]
+    [InlineData(50f)]
+    [InlineData(30f)]
+    [InlineData(80f)]
+    public void The_notch_on_the_gauge_stands_where_the_fill_makes_the_hood_worth_a_dash(float threshold)
+    {
+        RidingHood hood = MakeRival(new Vector3(0f, 0f, 10f));
+        hood._zoneTackleThresholdPercentage = threshold;
+        ZoneGauge gauge = BuiltGauge(hood);
+        Transform notch = gauge.DashMark!;
+        Assert.True(notch.SceneObject.ActiveInHierarchy);
+        Assert.NotEmpty(notch.SceneObject.GetComponentsInChildren<MeshRenderer>());
+
+        hood.EnterZoneIngredient();
+        while (!hood.IsSensitiveToTackle) RunFrames(1);
+        hood.ExitZoneIngredient();
+
+        Transform fill = gauge.FillBar!;
+        float fillEnd = fill.LocalPosition.X + fill.LocalScale.X / 2f;
+        Assert.Equal(threshold / 100f, gauge.DashMarkFill, 3);
+        Assert.Equal(notch.LocalPosition.X, fillEnd, 0.01f);
+        Assert.Equal(-ZoneGauge.Width / 2f + threshold / 100f * ZoneGauge.Width, notch.LocalPosition.X, 3);
     }
 
     [Fact]

@@ -10,7 +10,8 @@ namespace BasketDash.Game.UI.EndScreens;
 
 /// <summary>
 /// One row of the win screen's ranking: background, rank, flag, name, time, prize and the still-running marker, in
-/// that child order. The player's row is wider and pink with yellow texts; the others are sky blue with white texts.
+/// that child order, then the player's badge. The player's row is wider and pink with yellow texts, and wears the
+/// hood badge where a rival shows a flag, so it reads as hers without its colours; the others are sky blue with white texts.
 /// </summary>
 public sealed class RankingEntryView : Component
 {
@@ -26,6 +27,9 @@ public sealed class RankingEntryView : Component
     public Image? Background, Flag;
     public Text? Rank, Pseudo, Time, Prize;
     public SceneObject? Marker;
+
+    /// <summary>The hood badge that marks the player's own row.</summary>
+    public SceneObject? PlayerBadge;
 
     /// <summary>Fills the row for the competitor at <paramref name="position"/> (0 is first).</summary>
     public void Show(Competitor competitor, int position, bool isPlayer, int prize)
@@ -53,6 +57,7 @@ public sealed class RankingEntryView : Component
         SetTime(competitor.time);
         SetPrize(prize);
         Marker?.SetActive(!competitor.won);
+        PlayerBadge?.SetActive(isPlayer);
     }
 
     public void SetTime(string time)
@@ -93,6 +98,12 @@ public sealed class RankingEntryView : Component
         Image marker = UIFactory.CreateImage(root.Transform, "StillRunning", AnchorPresets.MiddleRight, new Vector2(-240f, 0f), new Vector2(84f, 84f),
             GameIcons.Get(GameIcon.Clock), Color.White);
         marker.RaycastTarget = false;
+        Image badge = UIFactory.CreateImage(root.Transform, "PlayerBadge", AnchorPresets.MiddleLeft, new Vector2(170f, 0f), new Vector2(96f, 96f), UISprites.Circle, Color.White);
+        badge.Rect.SetPivot(AnchorPresets.MiddleLeft);
+        badge.RaycastTarget = false;
+        UIFactory.CreateImage(badge.Transform, "Hood", AnchorPresets.MiddleCenter, Vector2.Zero, new Vector2(76f, 76f), GameIcons.Get(GameIcon.Hood), Color.White)
+            .RaycastTarget = false;
+        badge.SceneObject.SetActive(false);
 
         RankingEntryView view = root.SceneObject.AddComponent<RankingEntryView>();
         view.Background = background;
@@ -102,6 +113,7 @@ public sealed class RankingEntryView : Component
         view.Time = time;
         view.Prize = prize;
         view.Marker = marker.SceneObject;
+        view.PlayerBadge = badge.SceneObject;
         return view;
     }
 }
