@@ -59,14 +59,17 @@ public static class EndFurnishing
     private static SceneObject BuildLockIcon()
     {
         var root = new SceneObject("LockIcon");
+        // A missing ingredient's lock wears a small padlock, a brought one a tick: the two read apart without their colours.
         Transform locked = ModelParts.Node(root.Transform, "Locked", Vector3.Zero);
         ModelParts.Shape(locked, MeshShape.Box, GameplayColours.LockMissing, new Vector3(0f, 0f, 0.02f), new Vector3(0.6f, 0.6f, 0.05f));
-        ModelParts.Shape(locked, MeshShape.Box, Gold, new Vector3(0.2f, -0.2f, -0.02f), new Vector3(0.16f, 0.13f, 0.05f));
-        ModelParts.Shape(locked, MeshShape.Torus, Steel, new Vector3(0.2f, -0.12f, -0.02f), new Vector3(0.12f, 0.14f, 0.12f), Angles.FromEuler(90f, 0f, 0f));
+        Transform padlock = ModelParts.Node(locked, "Padlock", Vector3.Zero);
+        ModelParts.Shape(padlock, MeshShape.Box, Gold, new Vector3(0.2f, -0.2f, -0.02f), new Vector3(0.16f, 0.13f, 0.05f));
+        ModelParts.Shape(padlock, MeshShape.Torus, Steel, new Vector3(0.2f, -0.12f, -0.02f), new Vector3(0.12f, 0.14f, 0.12f), Angles.FromEuler(90f, 0f, 0f));
         Transform unlocked = ModelParts.Node(root.Transform, "Unlocked", Vector3.Zero);
         ModelParts.Shape(unlocked, MeshShape.Box, GameplayColours.LockBrought, new Vector3(0f, 0f, 0.02f), new Vector3(0.6f, 0.6f, 0.05f));
-        ModelParts.Shape(unlocked, MeshShape.Box, Plaque, new Vector3(0.13f, -0.2f, -0.02f), new Vector3(0.07f, 0.16f, 0.03f), Angles.FromEuler(0f, 0f, 40f));
-        ModelParts.Shape(unlocked, MeshShape.Box, Plaque, new Vector3(0.27f, -0.15f, -0.02f), new Vector3(0.07f, 0.26f, 0.03f), Angles.FromEuler(0f, 0f, -35f));
+        Transform tick = ModelParts.Node(unlocked, "Tick", Vector3.Zero);
+        ModelParts.Shape(tick, MeshShape.Box, Plaque, new Vector3(0.13f, -0.2f, -0.02f), new Vector3(0.07f, 0.16f, 0.03f), Angles.FromEuler(0f, 0f, 40f));
+        ModelParts.Shape(tick, MeshShape.Box, Plaque, new Vector3(0.27f, -0.15f, -0.02f), new Vector3(0.07f, 0.26f, 0.03f), Angles.FromEuler(0f, 0f, -35f));
         ModelParts.Shape(root.Transform, MeshShape.Cylinder, Plaque, new Vector3(-0.04f, 0.04f, -0.01f), new Vector3(0.42f, 0.04f, 0.42f), Angles.FromEuler(90f, 0f, 0f), segments: 12);
         ModelParts.Node(root.Transform, "Picture", new Vector3(-0.04f, 0.04f, -0.1f)).LocalScale = new Vector3(0.6f);
         return root;

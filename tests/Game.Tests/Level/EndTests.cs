@@ -2,6 +2,7 @@ using System.Numerics;
 using BasketDash.Engine.Animation;
 using BasketDash.Engine.Objects;
 using BasketDash.Engine.Physics;
+using BasketDash.Engine.Rendering;
 using BasketDash.Game.Characters;
 using BasketDash.Game.Core;
 using BasketDash.Game.Level;
@@ -97,6 +98,30 @@ public class EndTests : LevelObjectFixture
         Assert.False(end.DoorIsOpen);
         Assert.False(DoorOpen(end));
         Assert.True(end._lockOnDoor!.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(new IngredientTypes[0])]
+    [InlineData(new[] { IngredientTypes.Egg })]
+    [InlineData(new[] { IngredientTypes.Apple, IngredientTypes.Flour })]
+    [InlineData(new[] { IngredientTypes.Apple, IngredientTypes.Egg, IngredientTypes.Flour })]
+    public void A_brought_ingredients_lock_shows_a_tick_and_a_missing_ones_a_padlock(IngredientTypes[] brought)
+    {
+        RidingHood player = MakeBodiedPlayer(Vector3.Zero);
+        End end = MakeEndWithLocks();
+        Carry(player, brought);
+        foreach (IngredientTypes type in brought) end.LockIcon(type, false);
+        RunFrames(1);
+
+        foreach ((IngredientTypes type, SceneObject lockIcon) in end.Locks)
+        {
+            bool isBrought = brought.Contains(type);
+            Transform tick = lockIcon.Transform.Find("Unlocked")!.Find("Tick")!;
+            Transform padlock = lockIcon.Transform.Find("Locked")!.Find("Padlock")!;
+            Assert.Equal(isBrought, tick.SceneObject.ActiveInHierarchy);
+            Assert.Equal(!isBrought, padlock.SceneObject.ActiveInHierarchy);
+            Assert.True(tick.SceneObject.GetComponentsInChildren<MeshRenderer>(includeInactive: true).Count >= 2);
+        }
     }
 
     [Theory]

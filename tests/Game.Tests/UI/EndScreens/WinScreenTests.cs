@@ -51,6 +51,31 @@ public class WinScreenTests : EndScreenFixture
         Assert.Equal(0f, rows[2].Transform.LocalPosition.X, 1f);
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void Only_the_players_row_wears_the_hood_badge_wherever_she_finishes(int place)
+    {
+        BootAndPlay();
+        LeaderboardManager ranking = LeaderboardManager.Instance;
+        ranking.ResetDatas();
+        var names = new List<string> { "Ada", "Zoe" };
+        names.Insert(place, PlayerDataManager.playerData.Data.Pseudo!);
+        for (int i = 0; i < names.Count; i++)
+        {
+            Competitor c = ranking.CreateNewCompetitor(null, names[i]);
+            ranking.AddCompetitor(c);
+            ranking.HasFinished(c, false, TimeSpan.FromSeconds(30 + 10 * i));
+        }
+        WinAndShowScreen();
+        RunSeconds(0.3);
+        List<RankingEntryView> rows = Win._ranking!.Entries.Take(3).ToList();
+
+        Assert.Equal(Enumerable.Range(0, 3).Select(i => i == place), rows.Select(r => r.PlayerBadge!.ActiveInHierarchy));
+        Assert.NotNull(rows[place].PlayerBadge!.GetComponentInChildren<Engine.UI.Image>()!.Sprite);
+    }
+
     [Fact]
     public void A_late_arrival_never_shows_once_the_win_screen_has_gone()
     {
