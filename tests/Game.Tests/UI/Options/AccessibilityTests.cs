@@ -28,20 +28,24 @@ public sealed class AccessibilityTests : OptionsFixture
     }
 
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void A_bite_shakes_the_camera_only_without_reduced_motion(bool reduced)
+    [InlineData("bite", false)]
+    [InlineData("bite", true)]
+    [InlineData("tackle", false)]
+    [InlineData("tackle", true)]
+    public void A_bite_or_a_tackle_shakes_the_camera_only_without_reduced_motion(string hit, bool reduced)
     {
         BootAtLevel(3);
         AccessibilitySettings.SetReducedMotion(reduced);
         PlayUntilIngame();
 
-        Player.Instance.Die();
+        if (hit == "bite") Player.Instance.Die();
+        else Player.Instance.RidingHood.GetTackled();
         RunFrames(3);
 
         if (reduced) Assert.Equal(0f, StrongestCameraNoise());
         else Assert.True(StrongestCameraNoise() > 0f);
-        Assert.Equal(GameState.GameOver, Game.ActualGameState);
+        Assert.Equal(hit == "bite" ? GameState.GameOver : GameState.Ingame, Game.ActualGameState);
+        Assert.Equal(hit == "tackle", Player.Instance.RidingHood.IsTackled);
     }
 
     [Theory]
@@ -95,7 +99,11 @@ public sealed class AccessibilityTests : OptionsFixture
         Assert.Equal(withMotion, withoutMotion);
     }
 
-    /// <summary>Three levels of the built-in player from fresh data and seed 7: what was played, how long, and where the shared generator ended.</summary>
+    /// <summary>
+    /// Three levels of the built-in player from fresh data and seed 7: its run report without the setting itself and
+    /// what the wall clock and the machine decide (run time and frame costs), and where the shared generator ended.
+    /// The shop's random unlock shuffles its skins anew in every run, so which one she wears is left out too.
+    /// </summary>
     private string PlaySeeded(EngineRuntime runtime, bool reduced)
     {
         SharedRandom.InitState(7);
@@ -105,7 +113,11 @@ public sealed class AccessibilityTests : OptionsFixture
         for (int i = 0; i < 300 * FramesPerSecond && !runtime.QuitRequested; i++) runtime.RunFrame();
         IReadOnlyList<LevelRecord> levels = LevelRecorder.Instance.Levels;
         Assert.True(levels.Count >= 3, $"only {levels.Count} levels played");
-        return string.Join("\n", levels) + $"\nframes {runtime.Time.FrameCount}, random {SharedRandom.State}";
+        System.Text.Json.Nodes.JsonObject report = RunReport.Build(runtime, "headless", runtime.Time.FrameCount, 0);
+        Assert.Equal(reduced, report["accessibility"]!["reducedMotion"]!.GetValue<bool>());
+        foreach (string machine in new[] { "accessibility", "wallSeconds", "bootSeconds", "perf" }) report.Remove(machine);
+        report["skins"]!.AsObject().Remove("current");
+        return report.ToJsonString() + $"\nrandom {SharedRandom.State}";
     }
 
     /// <summary>A new runtime over an emptied data folder, with the statics a new process starts with.</summary>
@@ -145,6 +157,39 @@ public sealed class AccessibilityTests : OptionsFixture
         Assert.True(VirtualFinger.WantsControl(input));
         input.FeedKey(Key.I, false);
         RunFrames(1);
+    }
+
+    [Fact]
+    public void A_key_bound_before_a_restart_runs_the_player_after_it_and_the_old_key_no_longer_does()
+    {
+        BootAtLevel(3);
+        OpenFromMenu();
+        Press(ButtonNamed("Accessibility"));
+        Press(AccessibilityUIOf().KeyButtons[ControlAction.Up]);
+        HoldKey(Key.I, frames: 1);
+
+        Runtime.Shutdown();
+        PlayerDataManager.Unload();
+        TarnelGameloader.ResetBoot();
+        InstallPlatform();
+        EngineRuntime restarted = EngineRuntime.Create(new FixedStepClock(1.0 / 60.0));
+        BootToMainScene(restarted);
+        Game.StartGame(false);
+        for (int i = 0; i < 20 * FramesPerSecond && Game.ActualGameState != GameState.Ingame; i++) restarted.RunFrame();
+        Assert.Equal(GameState.Ingame, Game.ActualGameState);
+
+        Assert.Equal(Key.I, AccessibilitySettings.Current.Controls.KeyFor(ControlAction.Up));
+        float Run(Key key)
+        {
+            float from = Player.Instance.Transform.Position.Z;
+            InputSystem.Current.FeedKey(key, true);
+            for (int i = 0; i < FramesPerSecond; i++) restarted.RunFrame();
+            InputSystem.Current.FeedKey(key, false);
+            for (int i = 0; i < 10; i++) restarted.RunFrame();
+            return Player.Instance.Transform.Position.Z - from;
+        }
+        Assert.InRange(Run(Key.W), -0.05f, 0.05f);
+        Assert.True(Run(Key.I) > 1f, "the rebound key did not run the player toward the house");
     }
 
     [Theory]
