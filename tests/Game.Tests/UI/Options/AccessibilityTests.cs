@@ -236,6 +236,37 @@ public sealed class AccessibilityTests : OptionsFixture
     }
 
     [Fact]
+    public void A_palette_given_for_the_run_colours_the_cues_and_the_report_but_is_not_saved()
+    {
+        BootToMainScene(options: new HostOptions { Headless = true, Palette = "Deuteranopia" });
+
+        Assert.Equal(ColourPalette.Deuteranopia, AccessibilitySettings.PaletteInForce);
+        Assert.Equal(ColourPalette.Deuteranopia, GameplayColours.Palette);
+        Assert.Equal("deuteranopia", RunReport.Build(Runtime, "test", 1, 0.1)["accessibility"]!["palette"]!.GetValue<string>());
+        OpenFromMenu();
+        Press(ButtonNamed("Accessibility"));
+        Assert.True(AccessibilityUIOf().PaletteButton!.Toggle!.IsOn);
+        PlayerDataManager.SavePlayerData();
+        PlayerDataManager.Unload();
+        PlayerDataManager.Initialize();
+        Assert.Equal(ColourPalette.Standard, PlayerDataManager.playerData.CommonData.Accessibility.Palette);
+
+        AccessibilitySettings.SetPalette(ColourPalette.Standard);
+        Assert.Equal(ColourPalette.Standard, GameplayColours.Palette);
+    }
+
+    [Theory]
+    [InlineData("protanopia")]
+    [InlineData("")]
+    [InlineData("1")]
+    public void A_palette_the_game_does_not_have_is_refused_with_the_names_it_has(string name)
+    {
+        var refusal = Assert.Throws<ArgumentException>(() => AccessibilitySettings.UsePaletteForThisRun(name));
+        Assert.Contains("standard, deuteranopia", refusal.Message);
+        Assert.Null(AccessibilitySettings.PaletteNamed(name));
+    }
+
+    [Fact]
     public void Escape_gives_up_waiting_for_a_key_and_leaves_the_section_open()
     {
         BootToMainScene();
