@@ -14,8 +14,11 @@ public static class LayoutRoom
     /// <summary>Canvas units of rounding an edge may be off by at the designed size and still count as inside or apart.</summary>
     private const float Slack = 1f;
 
-    /// <summary>The room the children of <paramref name="parent"/> need, given the size <paramref name="design"/> they were laid out for.</summary>
-    public static Vector2 Needed(RectTransform parent, Vector2 design)
+    /// <summary>
+    /// The room the children of <paramref name="parent"/> need, given the size <paramref name="design"/> they were
+    /// laid out for, keeping each at least <paramref name="margin"/> from the edges (or as close as it was designed).
+    /// </summary>
+    public static Vector2 Needed(RectTransform parent, Vector2 design, float margin = 0f)
     {
         var children = new List<RectTransform>();
         for (int i = 0; i < parent.Transform.ChildCount; i++)
@@ -28,8 +31,8 @@ public static class LayoutRoom
             for (int axis = 0; axis < 2; axis++)
             {
                 Edges e = Edges.Of(child, axis);
-                Raise(ref room, axis, design, e.MinSlope, e.MinOffset);                // its low edge stays at or above 0
-                Raise(ref room, axis, design, 1f - e.MaxSlope, -e.MaxOffset);          // its high edge stays within the size
+                Raise(ref room, axis, design, e.MinSlope, e.MinOffset, margin);             // its low edge stays above 0
+                Raise(ref room, axis, design, 1f - e.MaxSlope, -e.MaxOffset, margin);       // its high edge stays within the size
             }
         }
         for (int i = 0; i < children.Count; i++)
@@ -59,12 +62,16 @@ public static class LayoutRoom
     /// <summary>The least size L with slope·L + offset ≥ 0, or 0 when any size does.</summary>
     private static float Bound(float slope, float offset) => slope > 0f ? MathF.Max(0f, -offset / slope) : 0f;
 
-    /// <summary>Raises the room along <paramref name="axis"/> to what slope·L + offset ≥ 0 needs, if the designed size meets it.</summary>
-    private static void Raise(ref Vector2 room, int axis, Vector2 design, float slope, float offset)
+    /// <summary>
+    /// Raises the room along <paramref name="axis"/> to what slope·L + offset ≥ margin needs (the designed distance
+    /// when that is less), if the designed size meets it at all.
+    /// </summary>
+    private static void Raise(ref Vector2 room, int axis, Vector2 design, float slope, float offset, float margin)
     {
         float size = axis == 0 ? design.X : design.Y;
-        if (slope * size + offset < -Slack) return;
-        float bound = Bound(slope, offset);
+        float designed = slope * size + offset;
+        if (designed < -Slack) return;
+        float bound = Bound(slope, offset - MathF.Min(margin, MathF.Max(0f, designed)));
         if (axis == 0) room.X = MathF.Max(room.X, bound);
         else room.Y = MathF.Max(room.Y, bound);
     }

@@ -96,6 +96,9 @@ public class UIPanel : Component
         Tween.KillById(DeactivateId);
     }
 
+    /// <summary>Canvas units a shrunk screen keeps between its pieces and the window's edge, unless designed closer.</summary>
+    private const float WindowMargin = 30f;
+
     /// <summary>
     /// Lets the panel shrink to fit when the window, at the interface scale in force, has less room than its layout
     /// needs: a full-window panel keeps its children inside and apart down to the room they need, a panel of a fixed
@@ -105,7 +108,7 @@ public class UIPanel : Component
     {
         if (GetComponent<RectTransform>() is not { } rect || Canvas is not { } canvas) return;
         Vector2 stretch = rect.AnchorMax - rect.AnchorMin;
-        if (stretch.X > 0f && stretch.Y > 0f) rect.MinSize = LayoutRoom.Needed(rect, canvas.ReferenceResolution * stretch + rect.SizeDelta);
+        if (stretch.X > 0f && stretch.Y > 0f) rect.MinSize = LayoutRoom.Needed(rect, canvas.ReferenceResolution * stretch + rect.SizeDelta, WindowMargin);
         else rect.ShrinkToFitParent = true;
     }
 
