@@ -10,7 +10,8 @@ namespace BasketDash.Game.Characters;
 /// <summary>Builds the zone gauge over a hood: a dark frame, the fill bar, the notch at the dash threshold and the apple icon that pops up when full.</summary>
 public static class ZoneGaugeView
 {
-    private const float Height = 2.15f;
+    /// <summary>How high over the hood's feet the gauge floats.</summary>
+    public const float Height = 2.15f;
     private const float Thickness = 0.16f;
 
     // Dark with a light core, the notch shows on the frame, on either fill colour and against the sky.

@@ -140,7 +140,8 @@ public sealed class End : Component
         else IngredientModels.Build(type, picture);
     }
 
-    private static void ShowLocked(SceneObject lockIcon, bool locked)
+    /// <summary>Shows the locked or the unlocked look of one lock icon.</summary>
+    internal static void ShowLocked(SceneObject lockIcon, bool locked)
     {
         Transform t = lockIcon.Transform;
         if (t.ChildCount > 0) t.GetChild(0).SceneObject.SetActive(locked);

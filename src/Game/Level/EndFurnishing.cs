@@ -30,7 +30,8 @@ public static class EndFurnishing
     private static readonly Material ChestWood = new(Color.FromArgb(138, 84, 44));
     private static readonly Material Sparkle = new(Color.FromArgb(255, 240, 140)) { Emission = Color.FromArgb(200, 160, 20), Unlit = true };
 
-    private static readonly Template LockIcon = new("LockIcon", BuildLockIcon);
+    /// <summary>One lock icon above the door: its locked look, its unlocked look and the node for the ingredient's picture.</summary>
+    internal static readonly Template LockIcon = new("LockIcon", BuildLockIcon);
 
     /// <summary>Builds the parts under the end and hands them to <paramref name="end"/>; the door stands at the end's origin facing the level.</summary>
     public static void Furnish(End end, SceneObject door, SceneObject circle)

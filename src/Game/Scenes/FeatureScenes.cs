@@ -16,7 +16,7 @@ namespace BasketDash.Game.Scenes;
 
 /// <summary>
 /// The game's features that open alone in the window (<c>--scene NAME</c>, listed by <c>--scene list</c>): the hood
-/// and the wolf going through their animations, every skin, the interface kit, and each screen of the game opened by
+/// and the wolf going through their animations, every skin, the interface kit, the state cues, and each screen of the game opened by
 /// itself over the running game.
 /// </summary>
 public static class FeatureScenes
@@ -31,6 +31,8 @@ public static class FeatureScenes
             new("wolf", "The wolf prowling, running, biting and stunned.", (_, _) => Wolf()),
             new("skins", "The thumbnail of every skin of the shop, drawn from its model.", (_, _) => Skins()),
             new("widgets", "The game's interface kit: buttons, icon buttons with their shop badge, icons, bursts and a toast.", (_, _) => Widgets()),
+            new("cues", "Each state told by a colour in both its looks, with the shape that tells it too: the house's locks, the zone gauge, the wolf's pointer and the ranking (in the --palette colours).",
+                (_, options) => StateCuesScene.Build(options)),
         };
         foreach (string screen in ScreenPreview.Names)
             scenes.Add(new("screen-" + screen, $"The game with its {screen} screen opened by itself.", (runtime, options) => Screen(runtime, options, screen)));

@@ -67,16 +67,7 @@ public sealed class WindowPointer : Component
         _targetPosition = Target!.Transform.Position;
         Vector3 player = Player.HasInstance ? Player.Instance.Transform.Position : _targetPosition;
         float near = Maths.InverseLerp(22f, 5f, Vector3.Distance(player, _targetPosition));
-        bool blinking = _animator is not null && _animator.GetBool(BlinkParameter);
-        bool reduced = AccessibilitySettings.Current.ReducedMotion;
-        float size = (0.4f + 0.6f * near) * PointerPulse.Scale(blinking, reduced, GameTime.Time);
-        if (_halo is not null)
-        {
-            float opacity = PointerPulse.HaloOpacity(blinking, reduced, GameTime.Time);
-            _halo.Enabled = opacity > 0f;
-            _halo.Color = Color.FromArgb((int)(opacity * 255f), _halo.Color);
-        }
-        _pointerRectTransform.Transform.LocalScale = new Vector3(size, size, 0f);
+        ShowAttention(0.4f + 0.6f * near, AccessibilitySettings.Current.ReducedMotion);
 
         ScreenInfo screen = PlatformServices.Screen;
         float margins = _canvas is null ? 1f : _canvas.ScaleFactor / MarginDesignScale;
@@ -100,6 +91,19 @@ public sealed class WindowPointer : Component
         x = ClampBetween(x, border, screen.Width - border);
         y = ClampBetween(y, border + _borderUp * margins, screen.Height - border - _borderDown * margins);
         _pointerRectTransform.AnchoredPosition = _canvas?.ScreenToCanvas(new Vector2(x, y)) ?? new Vector2(x, screen.Height - y);
+    }
+
+    /// <summary>Sizes the pointer at <paramref name="size"/> times its throb and shows its halo, as its animator's "blink" asks.</summary>
+    public void ShowAttention(float size, bool reducedMotion)
+    {
+        if (_pointerRectTransform is null) return;
+        bool blinking = _animator is not null && _animator.GetBool(BlinkParameter);
+        size *= PointerPulse.Scale(blinking, reducedMotion, GameTime.Time);
+        _pointerRectTransform.Transform.LocalScale = new Vector3(size, size, 0f);
+        if (_halo is null) return;
+        float opacity = PointerPulse.HaloOpacity(blinking, reducedMotion, GameTime.Time);
+        _halo.Enabled = opacity > 0f;
+        _halo.Color = Color.FromArgb((int)(opacity * 255f), _halo.Color);
     }
 
     /// <summary>Shows or hides the pointer's background and pictures.</summary>

@@ -28,10 +28,17 @@ public static class WolfPointerBuilder
     public static void Build(Wolf wolf)
     {
         Canvas canvas = UIFactory.CreateCanvas("WolfPointerCanvas", sortingOrder: 5);
-        WindowPointer pointer = WindowPointerFactory.Create(canvas.Transform, "WolfPointer");
+        WindowPointer pointer = Create(canvas.Transform, "WolfPointer");
+        WolfPointerPaint paint = pointer.GetComponent<WolfPointerPaint>()!;
         wolf._pointer = pointer;
-        wolf._normalIcon = WolfHead(GameplayColours.WolfCalm, CalmEyes, "WolfCalm", hunting: false);
-        wolf._angryIcon = WolfHead(GameplayColours.WolfHunting, HuntingEyes, "WolfAngry", hunting: true);
+        wolf._normalIcon = paint.CalmHead;
+        wolf._angryIcon = paint.HuntingHead;
+    }
+
+    /// <summary>A wolf pointer under <paramref name="parent"/>: the window pointer with the hunting halo, and both heads kept in the palette's colours.</summary>
+    public static WindowPointer Create(Transform parent, string name)
+    {
+        WindowPointer pointer = WindowPointerFactory.Create(parent, name);
         Image halo = UIFactory.CreateImage(pointer._pointerBg!.Transform, "HuntingHalo", AnchorPresets.MiddleCenter, Vector2.Zero,
             new Vector2(HaloExtent, HaloExtent), Halo, GameplayColours.WolfHunting);
         halo.RaycastTarget = false;
@@ -39,9 +46,10 @@ public static class WolfPointerBuilder
         halo.Transform.SetAsFirstSibling();
         pointer._halo = halo;
         WolfPointerPaint paint = pointer.SceneObject.AddComponent<WolfPointerPaint>();
-        paint.Calm = wolf._normalIcon.Texture;
-        paint.Hunting = wolf._angryIcon.Texture;
+        paint.CalmHead = WolfHead(GameplayColours.WolfCalm, CalmEyes, "WolfCalm", hunting: false);
+        paint.HuntingHead = WolfHead(GameplayColours.WolfHunting, HuntingEyes, "WolfAngry", hunting: true);
         paint.Halo = halo;
+        return pointer;
     }
 
     /// <summary>The wolf's head; hunting, it frowns and bares its teeth, so the two read apart without their colours.</summary>
