@@ -7,7 +7,8 @@ namespace BasketDash.Engine.Hosting;
 /// What each frame of a run cost, for the report's <c>perf</c> key: frame and update times (median and 99th
 /// percentile from histograms with 1 % wide steps, so recording allocates nothing however long the run), draw calls,
 /// bytes allocated per frame once the first <see cref="AllocationWarmUpFrames"/> frames are over, and the peak
-/// working set of the process.
+/// working set of the process. Frames that build a scene (a level: its build and teardown, and the next frame, where
+/// the new objects start) are counted apart: the steady mean leaves them out and the build mean is theirs.
 /// </summary>
 public sealed class FrameStats : IReportContributor
 {
@@ -20,24 +21,27 @@ public sealed class FrameStats : IReportContributor
     private readonly int[] _updateMs = new int[TimeBuckets];
     private readonly int[] _drawCalls = new int[CallBuckets];
     private long _frames;
-    private long _allocatedAtWarmUp = -1;
-    private long _framesAtWarmUp;
-    private long _allocatedAtEnd = -1;
+    private long _allocatedBefore = -1;
+    private long _steadyAllocated, _steadyFrames, _warmUpAllocated, _warmUpFrames;
+    private long _buildAllocated, _builds;
+    private bool _buildGoesOn;
 
     public long Frames => _frames;
 
-    /// <summary>Adds one frame: its whole time, its time without drawing, and the draw calls it made.</summary>
-    public void Add(double frameMs, double updateMs, int drawCalls)
+    /// <summary>
+    /// Adds one frame: its whole time, its time without drawing, the draw calls it made, and whether it built a
+    /// scene. Its allocations are what this thread allocated since the previous frame was added.
+    /// </summary>
+    public void Add(double frameMs, double updateMs, int drawCalls, bool buildsScene = false)
     {
+        long allocated = GC.GetAllocatedBytesForCurrentThread();
         _frames++;
         _frameMs[Bucket(frameMs)]++;
         _updateMs[Bucket(updateMs)]++;
         _drawCalls[Math.Clamp(drawCalls, 0, CallBuckets - 1)]++;
-        if (_frames == AllocationWarmUpFrames || (_frames == 1 && _allocatedAtWarmUp < 0)) MarkAllocations();
+        if (_allocatedBefore >= 0) CountAllocations(allocated - _allocatedBefore, buildsScene);
+        _allocatedBefore = allocated;
     }
-
-    /// <summary>Closes the allocation count when the frames are over, so what the report itself allocates is left out.</summary>
-    public void Finish() => _allocatedAtEnd = GC.GetAllocatedBytesForCurrentThread();
 
     public double FrameMsMedian => TimeAt(_frameMs, 0.5);
 
@@ -59,16 +63,18 @@ public sealed class FrameStats : IReportContributor
         }
     }
 
-    /// <summary>Mean bytes allocated on this thread per frame since the warm-up (since the first frame in a shorter run).</summary>
-    public double AllocatedBytesPerFrame
-    {
-        get
-        {
-            long frames = _frames - _framesAtWarmUp;
-            long end = _allocatedAtEnd >= 0 ? _allocatedAtEnd : GC.GetAllocatedBytesForCurrentThread();
-            return frames <= 0 || _allocatedAtWarmUp < 0 ? 0 : (double)(end - _allocatedAtWarmUp) / frames;
-        }
-    }
+    /// <summary>
+    /// Mean bytes allocated on this thread per frame that builds no scene, over the frames after the warm-up (after
+    /// the first frame in a shorter run).
+    /// </summary>
+    public double AllocatedBytesPerFrame =>
+        _frames > AllocationWarmUpFrames ? Mean(_steadyAllocated, _steadyFrames) : Mean(_warmUpAllocated, _warmUpFrames);
+
+    /// <summary>Mean bytes allocated per scene build after the warm-up, its two frames together; 0 without one.</summary>
+    public double BuildAllocatedBytes => Mean(_buildAllocated, _builds);
+
+    /// <summary>Scene builds after the warm-up.</summary>
+    public long Builds => _builds;
 
     public void ContributeTo(JsonObject report)
     {
@@ -80,15 +86,37 @@ public sealed class FrameStats : IReportContributor
             ["updateMsMedian"] = Math.Round(UpdateMsMedian, 4),
             ["drawCalls"] = DrawCallsMedian,
             ["allocatedBytesPerFrame"] = Math.Round(AllocatedBytesPerFrame, 2),
+            ["levelBuilds"] = Builds,
+            ["levelBuildAllocatedBytes"] = Math.Round(BuildAllocatedBytes),
             ["peakWorkingSetMB"] = Math.Round(process.PeakWorkingSet64 / (1024.0 * 1024.0), 1),
         };
     }
 
-    private void MarkAllocations()
+    private void CountAllocations(long bytes, bool buildsScene)
     {
-        _allocatedAtWarmUp = GC.GetAllocatedBytesForCurrentThread();
-        _framesAtWarmUp = _frames;
+        bool afterWarmUp = _frames > AllocationWarmUpFrames;
+        if (buildsScene || _buildGoesOn)
+        {
+            if (afterWarmUp)
+            {
+                _buildAllocated += bytes;
+                if (!_buildGoesOn || _frames == AllocationWarmUpFrames + 1) _builds++;
+            }
+            _buildGoesOn = buildsScene;
+        }
+        else if (afterWarmUp)
+        {
+            _steadyAllocated += bytes;
+            _steadyFrames++;
+        }
+        else
+        {
+            _warmUpAllocated += bytes;
+            _warmUpFrames++;
+        }
     }
+
+    private static double Mean(long bytes, long count) => count == 0 ? 0 : (double)bytes / count;
 
     private static int Bucket(double ms) =>
         ms <= SmallestMs ? 0 : Math.Min(TimeBuckets - 1, (int)(Math.Log(ms / SmallestMs) / Math.Log(StepRatio)) + 1);

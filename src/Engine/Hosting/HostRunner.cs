@@ -52,9 +52,9 @@ public static class HostRunner
                 }
                 frames++;
                 long ticks = Stopwatch.GetTimestamp() - start;
-                stats.Add(ticks * 1000.0 / Stopwatch.Frequency, (ticks - drawTicks) * 1000.0 / Stopwatch.Frequency, host.DrawCalls);
+                stats.Add(ticks * 1000.0 / Stopwatch.Frequency, (ticks - drawTicks) * 1000.0 / Stopwatch.Frequency, host.DrawCalls,
+                    runtime.FrameBuildsScene);
             }
-            stats.Finish();
             double seconds = wall.Elapsed.TotalSeconds;
             return new RunResult(frames, seconds, RunReport.Build(runtime, host.Name, frames, seconds), runtime.FatalError);
         }

@@ -67,6 +67,15 @@ public sealed class EngineRuntime
     /// <summary>Set by <see cref="RequestQuit"/>; the host ends its loop when it sees it.</summary>
     public bool QuitRequested { get; private set; }
 
+    /// <summary>
+    /// Set by <see cref="MarkSceneBuild"/> until the next frame begins: this frame builds or tears down a large part
+    /// of the scene, such as a level, so the run's statistics count its allocations apart from the steady frames.
+    /// </summary>
+    public bool FrameBuildsScene { get; private set; }
+
+    /// <summary>Says that the frame in progress builds or tears down a large part of the scene.</summary>
+    public void MarkSceneBuild() => FrameBuildsScene = true;
+
     public IReadOnlyList<CaughtException> Exceptions => _exceptions;
 
     public int ExceptionCount { get; private set; }
@@ -122,6 +131,7 @@ public sealed class EngineRuntime
     /// </summary>
     public void RunFrame(Action? draw = null)
     {
+        FrameBuildsScene = false;
         Time.BeginFrame();
         Scenes.ProcessPendingLoads();
         foreach (EngineSystem s in _systemOrder) Guard(s, static sys => sys.BeforeFrame());

@@ -192,9 +192,9 @@ public sealed class AutoPlayer : Component
     {
         Vector3? best = null;
         float bestDistance = float.PositiveInfinity;
-        foreach (RidingHood other in SceneSearch.FindComponents<RidingHood>())
+        foreach (Pawn pawn in AIManager.Pawns)
         {
-            if (other == hood || other.IsTackled) continue;
+            if (RivalOf(pawn, hood) is not { IsTackled: false } other) continue;
             float d = Vector3.Distance(other.Transform.Position.Flat(), me.Flat());
             if (d < bestDistance)
             {
@@ -292,15 +292,19 @@ public sealed class AutoPlayer : Component
 
     private static bool RivalAhead(RidingHood hood, Vector3 me, Vector3 facing)
     {
-        foreach (RidingHood other in SceneSearch.FindComponents<RidingHood>())
+        foreach (Pawn pawn in AIManager.Pawns)
         {
-            if (other == hood || other.IsTackled || other.IsInSafezone) continue;
+            if (RivalOf(pawn, hood) is not { IsTackled: false, IsInSafezone: false } other) continue;
             Vector3 to = (other.Transform.Position - me).Flat();
             float d = to.Length();
             if (d < DashReach && d > 0.01f && Vector3.Dot(facing, to / d) > 0.85f) return true;
         }
         return false;
     }
+
+    /// <summary>A rival's hood while it stands in the scene, other than the player's own.</summary>
+    private static RidingHood? RivalOf(Pawn pawn, RidingHood mine) =>
+        pawn.RidingHood is { } other && other != mine && other.IsActiveAndEnabled ? other : null;
 
     private static T? Nearest<T>(List<T> items, Vector3 me) where T : Component
     {

@@ -19,6 +19,7 @@ public sealed class AutoShopper
 {
     private const int MaxUnlockTries = 3;
 
+    private readonly List<Button> _buttons = new();
     private int _ownedAtOpen = -1;
     private int _openedAtLevel = -1;
     private int _tries;
@@ -75,9 +76,11 @@ public sealed class AutoShopper
     }
 
     /// <summary>The shop button of a screen: one the interface lists as a shop button, or one named "Shop".</summary>
-    private static Vector2? ShopButtonOn(UIPanel screen)
+    private Vector2? ShopButtonOn(UIPanel screen)
     {
-        foreach (Button button in screen.SceneObject.GetComponentsInChildren<Button>())
+        _buttons.Clear();
+        screen.SceneObject.GetComponentsInChildren(_buttons);
+        foreach (Button button in _buttons)
         {
             Transform root = UIStyle.RootOf(button);
             if (UIManager.Instance._shopButtons.Contains(root.SceneObject) || root.SceneObject.Name == "Shop") return Centre(button);

@@ -2,6 +2,7 @@ using System.Text.Json.Nodes;
 using BasketDash.Engine.Hosting;
 using BasketDash.Engine.Navigation;
 using BasketDash.Engine.Objects;
+using BasketDash.Engine.Runtime;
 using BasketDash.Game.Characters;
 using BasketDash.Game.Core;
 using BasketDash.Game.Data;
@@ -67,6 +68,7 @@ public sealed class LevelManager : GenericSingleton<LevelManager>, IReportContri
     /// <summary>Builds the level at <see cref="ActualLevelID"/> in place of the current one.</summary>
     public void NewLevel()
     {
+        EngineRuntime.Current.MarkSceneBuild();
         if (ActualLevel.IsAlive())
         {
             // Off at once: the new navigation surface must not keep the old level's ground and obstacles.

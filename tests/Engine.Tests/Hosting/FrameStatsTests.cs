@@ -48,10 +48,33 @@ public sealed class FrameStatsTests
             kept.Add(new byte[1_000]);
             stats.Add(1, 1, 0);
         }
-        stats.Finish();
         kept.Add(new byte[1_000_000]);
 
         Assert.InRange(stats.AllocatedBytesPerFrame, 1_000, 1_100);
+    }
+
+    [Fact]
+    public void A_scene_build_and_the_frame_after_it_are_counted_apart_from_the_steady_frames()
+    {
+        var stats = new FrameStats();
+        var kept = new List<byte[]>(1000);
+        for (int i = 0; i < FrameStats.AllocationWarmUpFrames + 1; i++) stats.Add(1, 1, 0);
+        for (int build = 0; build < 2; build++)
+        {
+            kept.Add(new byte[500_000]);
+            stats.Add(1, 1, 0, buildsScene: true);
+            kept.Add(new byte[100_000]);
+            stats.Add(1, 1, 0);
+            for (int i = 0; i < 50; i++)
+            {
+                kept.Add(new byte[100]);
+                stats.Add(1, 1, 0);
+            }
+        }
+
+        Assert.Equal(2, stats.Builds);
+        Assert.InRange(stats.BuildAllocatedBytes, 600_000, 600_100);
+        Assert.InRange(stats.AllocatedBytesPerFrame, 100, 130);
     }
 
     [Fact]
@@ -64,7 +87,7 @@ public sealed class FrameStatsTests
         stats.ContributeTo(report);
 
         JsonObject perf = report["perf"]!.AsObject();
-        Assert.Equal(new[] { "frameMsMedian", "frameMsP99", "updateMsMedian", "drawCalls", "allocatedBytesPerFrame", "peakWorkingSetMB" },
+        Assert.Equal(new[] { "frameMsMedian", "frameMsP99", "updateMsMedian", "drawCalls", "allocatedBytesPerFrame", "levelBuilds", "levelBuildAllocatedBytes", "peakWorkingSetMB" },
             perf.Select(static p => p.Key));
         Assert.True(perf["peakWorkingSetMB"]!.GetValue<double>() > 1);
     }

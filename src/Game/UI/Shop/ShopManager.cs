@@ -477,14 +477,23 @@ public sealed class ShopManager : UIPanel, IShopScreen
     private int OwnedCount(int page)
     {
         int owned = 0;
-        foreach (Transform child in SkinContainer[page].Transform.Children)
+        Transform items = SkinContainer[page].Transform;
+        for (int i = 0; i < items.ChildCount; i++)
         {
-            if (IsOwned(child.SceneObject.Name)) owned++;
+            if (IsOwned(items.GetChild(i).SceneObject.Name)) owned++;
         }
         return owned;
     }
 
-    private static bool IsOwned(string name) => Data.UnlockedSkins?.Exists(s => SkinNames.Same(s, name)) ?? false;
+    private static bool IsOwned(string name)
+    {
+        if (Data.UnlockedSkins is not { } unlocked) return false;
+        foreach (string skin in unlocked)
+        {
+            if (SkinNames.Same(skin, name)) return true;
+        }
+        return false;
+    }
 
     private static string PulseIdOf(SceneObject item) => PulseId + item.InstanceId.ToString(CultureInfo.InvariantCulture);
 
