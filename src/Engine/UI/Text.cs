@@ -54,6 +54,22 @@ public sealed class Text : Graphic
 
     public Vector2 ShadowOffset { get; set; } = new(3, -4);
 
+    /// <summary>
+    /// How many characters of the visible text are drawn, from its start; the rest keep their places, so a text
+    /// typed out letter by letter is laid out once and its words never move.
+    /// </summary>
+    public int VisibleCharacters { get; set; } = int.MaxValue;
+
+    /// <summary>The drawn part of the visible text (see <see cref="VisibleCharacters"/>).</summary>
+    public string VisibleText
+    {
+        get
+        {
+            string plain = PlainText;
+            return VisibleCharacters >= plain.Length ? plain : plain[..Math.Max(VisibleCharacters, 0)];
+        }
+    }
+
     /// <summary>Where an input field's caret stands (an index into the visible text), or -1 for none.</summary>
     public int CaretIndex { get; set; } = -1;
 
@@ -175,7 +191,7 @@ public sealed class Text : Graphic
             for (int g = l.FirstGlyph; g < l.FirstGlyph + l.GlyphCount; g++)
             {
                 LaidGlyph glyph = _layout.Glyphs[g];
-                if (glyph.Character == ' ') continue;
+                if (glyph.Character == ' ' || glyph.Index >= VisibleCharacters) continue;
                 TextSpan span = _spans[glyph.Span];
                 Color color = solid is { } s ? Multiply(Color.FromArgb(s.A * span.Color.A / 255, s), Tint, alpha) : Multiply(span.Color, Tint, alpha);
                 if (color.A == 0) continue;

@@ -28,7 +28,7 @@ public class TextBubbleTests : GameFixture
     {
         _bubble.ShowBubble("Hi", false);
         RunSeconds(seconds);
-        Assert.Equal(typed, _bubble.BubbleText!.Value);
+        Assert.Equal(typed, _bubble.BubbleText!.VisibleText);
         Assert.Equal(shown, _bubble.IsShownOrShowing);
     }
 
@@ -38,10 +38,10 @@ public class TextBubbleTests : GameFixture
         _bubble.ShowBubble("Hi", false);
         RunSeconds(2);
         _bubble.ShowBubble("Yo", false);
-        Assert.Equal("", _bubble.BubbleText!.Value);
+        Assert.Equal("", _bubble.BubbleText!.VisibleText);
         RunSeconds(2.9);
         Assert.True(_bubble.IsShownOrShowing);
-        Assert.Equal("Yo", _bubble.BubbleText.Value);
+        Assert.Equal("Yo", _bubble.BubbleText.VisibleText);
         RunSeconds(0.2);
         Assert.False(_bubble.IsShownOrShowing);
     }
@@ -68,7 +68,7 @@ public class TextBubbleTests : GameFixture
         _bubble.ShowBubble("", false);
         _bubble.ShowBubble(null, false);
         RunSeconds(4);
-        Assert.Equal("Hi", _bubble.BubbleText!.Value);
+        Assert.Equal("Hi", _bubble.BubbleText!.VisibleText);
         Assert.True(_bubble.IsPanelActive);
     }
 

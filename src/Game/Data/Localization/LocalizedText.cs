@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Text;
 using BasketDash.Engine.Diagnostics;
 using BasketDash.Engine.Objects;
@@ -18,6 +19,11 @@ public sealed class LocalizedText : Component
     public const string TablesFolder = "Localization/";
 
     private static readonly RunScoped<Choice> Run = new();
+
+    // A key is a hash of the text without its white space; the game shows few texts, so their keys are kept and a
+    // translation looked up every frame costs no allocation.
+    private const int MaxKeptKeys = 4096;
+    private static readonly ConcurrentDictionary<string, string> Keys = new(StringComparer.Ordinal);
 
     /// <summary>The language chosen and its table, for the current runtime.</summary>
     private sealed class Choice
@@ -127,7 +133,13 @@ public sealed class LocalizedText : Component
         _data = null;
     }
 
-    internal static string KeyOf(string text) => Utilities.GenerateUniqueId(RemoveWhitespace(text));
+    internal static string KeyOf(string text)
+    {
+        if (Keys.TryGetValue(text, out string? key)) return key;
+        key = Utilities.GenerateUniqueId(RemoveWhitespace(text));
+        if (Keys.Count < MaxKeptKeys) Keys.TryAdd(text, key);
+        return key;
+    }
 
     /// <summary>The text component beside this one, looked up on first use.</summary>
     public Text? TextComponent => _text ??= GetComponent<Text>();

@@ -27,6 +27,8 @@ public sealed class RewardedBreakOverlay : UIPanel
     public SceneObject? _collectRoot;
 
     private RewardedBreak? _shown;
+    private int _secondsShown = NothingShown;
+    private const int NothingShown = int.MinValue;
 
     /// <summary>The break on screen, or null.</summary>
     public RewardedBreak? Playing => _shown;
@@ -58,6 +60,7 @@ public sealed class RewardedBreakOverlay : UIPanel
     private void Present(RewardedBreak playing)
     {
         BreakCard card = BreakCard.ForBreak(playing.Number);
+        _secondsShown = NothingShown;
         _headingText?.SetLocalized(card.Heading);
         _lineText?.SetLocalized(card.Line);
         if (_picture is not null) _picture.Sprite = GameIcons.Get(card.Picture);
@@ -69,12 +72,13 @@ public sealed class RewardedBreakOverlay : UIPanel
 
     private void Animate(RewardedBreak playing)
     {
-        if (_countdownText is not null)
+        int secondsShown = playing.RewardEarned ? -1 : playing.SecondsLeft;
+        if (_countdownText is not null && secondsShown != _secondsShown)
         {
-            string countdown = playing.RewardEarned
+            _secondsShown = secondsShown;
+            _countdownText.Value = playing.RewardEarned
                 ? LocalizedText.GetLocalizedText("Reward earned!")
-                : LocalizedText.Format("Reward in {0}", playing.SecondsLeft);
-            if (_countdownText.Value != countdown) _countdownText.Value = countdown;
+                : LocalizedText.Format("Reward in {0}", secondsShown);
         }
         if (_progressFill is not null) _progressFill.Rect.AnchorMax = new Vector2(Math.Max(playing.Progress, 0.04f), 1f);
         if (_picture is not null)

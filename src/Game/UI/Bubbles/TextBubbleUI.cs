@@ -88,6 +88,7 @@ public sealed class TextBubbleUI : UIPanel
         Tween.KillById(Tween3);
         _sentence = text;
         Shape?.FitTo(text);
+        if (BubbleText is not null) BubbleText.Value = text;
         _typed = -1;
         SetTyped(0);
         Tween.Value(0f, text.Length, TotalTime, value => SetTyped((int)value))
@@ -182,6 +183,6 @@ public sealed class TextBubbleUI : UIPanel
         count = Math.Clamp(count, 0, _sentence.Length);
         if (count == _typed) return;
         _typed = count;
-        if (BubbleText is not null) BubbleText.Value = _sentence[..count];
+        if (BubbleText is not null) BubbleText.VisibleCharacters = count;
     }
 }

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 using System.Drawing;
 using System.Numerics;
 using BasketDash.Engine.Objects;
@@ -58,6 +59,7 @@ public sealed class WinUI : UIPanel
     public float cursorPosRatio = CursorGauge.PositionRatio;
 
     public float _cursorMinigameMulti;
+    private int _cursorCoinsShown = -1;
     public float currentCursorCurvePos;
 
     /// <summary>The multiplier the reward game stands at.</summary>
@@ -146,6 +148,7 @@ public sealed class WinUI : UIPanel
                 GrowIn(_cursorContain, 0f);
                 GrowIn(_btnNormalChest, DeclineDelay);
                 _cursorMinigameMulti = 0f;
+                _cursorCoinsShown = -1;
                 StartRoutine(CursorRoutine, CursorLoop());
                 break;
             case Reward_btn_type.Multiplier:
@@ -205,8 +208,10 @@ public sealed class WinUI : UIPanel
     {
         while (true)
         {
-            foreach ((float peak, string id) in new[] { (CursorGauge.Peak, "cursorloop1"), (-CursorGauge.Peak, "cursorloop2") })
+            for (int side = 0; side < 2; side++)
             {
+                float peak = side == 0 ? CursorGauge.Peak : -CursorGauge.Peak;
+                string id = side == 0 ? "cursorloop1" : "cursorloop2";
                 Tween.To(() => _cursorMinigameMulti, v => _cursorMinigameMulti = v, peak, cursorloopDuration / 2f)
                     .SetEase(Ease.Linear).SetLoops(2, LoopType.Yoyo).SetId(id).SetTarget(this);
                 for (float t = 0f; t < cursorloopDuration; t += GameTime.Delta)
@@ -226,7 +231,12 @@ public sealed class WinUI : UIPanel
         float value = CursorGauge.Value(_cursorMinigameMulti, ratio);
         if (_cursor is not null) _cursor.LocalPosition = new Vector3(value * cursorPosRatio, _cursor.LocalPosition.Y, 0f);
         CurrentMultiplicator = CursorGauge.Multiplier(value);
-        if (_btnTextCursor is not null) _btnTextCursor.Value = (CurrentMultiplicator * LevelReward()).ToString();
+        int coins = CurrentMultiplicator * LevelReward();
+        if (_btnTextCursor is not null && coins != _cursorCoinsShown)
+        {
+            _cursorCoinsShown = coins;
+            _btnTextCursor.Value = coins.ToString(CultureInfo.InvariantCulture);
+        }
     }
 
     public void OnClickMultiplier() => OnClickAnyChest(Reward_btn_type.Multiplier);
