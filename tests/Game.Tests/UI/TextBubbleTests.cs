@@ -33,6 +33,23 @@ public class TextBubbleTests : GameFixture
     }
 
     [Fact]
+    public void Typing_a_sentence_out_letter_by_letter_allocates_nothing()
+    {
+        const string sentence = "Grandmother waits for an apple, an egg and some flour.";
+        _bubble.TotalTime = 2f;
+        _bubble.ShowBubble(sentence, true);
+        RunFrames(2);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        RunFrames(60);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.InRange(_bubble.BubbleText!.VisibleText.Length, 20, sentence.Length - 10);
+        Assert.StartsWith(_bubble.BubbleText.VisibleText, sentence);
+    }
+
+    [Fact]
     public void A_second_sentence_restarts_the_typing_and_the_close()
     {
         _bubble.ShowBubble("Hi", false);

@@ -107,6 +107,27 @@ public class ConsentAndBreakTests : BootFixture
     }
 
     [Fact]
+    public void A_break_counting_down_writes_its_countdown_only_when_the_second_changes()
+    {
+        BootToMainScene();
+        for (int i = 0; i < 30 * FramesPerSecond && !Ads.IsRewardedReady(); i++) RunFrames(1);
+        Ads.AnswerTimeoutSeconds = 60f;
+        Breaks.AutoClose = false;
+        Ads.ShowReward(Placement.Rwd_StartBonus);
+        RunSeconds(1.05);
+        string shown = Overlay._countdownText!.Value;
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        RunSeconds(0.8);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Same(shown, Overlay._countdownText.Value);
+        RunSeconds(0.3);
+        Assert.NotEqual(shown, Overlay._countdownText.Value);
+    }
+
+    [Fact]
     public void The_break_on_screen_counts_down_then_offers_its_reward_and_closing_early_pays_nothing()
     {
         BootToMainScene();

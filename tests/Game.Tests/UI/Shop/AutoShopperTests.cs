@@ -34,6 +34,20 @@ public class AutoShopperTests : ShopFixture
         Assert.Equal(0, Runtime.ExceptionCount);
     }
 
+    [Theory]
+    [InlineData(300)]
+    [InlineData(0)]
+    public void Asking_on_every_end_screen_frame_whether_an_unlock_is_affordable_allocates_nothing(int coins)
+    {
+        BootWithCoins(coins, "Basic", "hoodblue");
+        Assert.Equal(coins > 0, Shop.HasEnoughToBuy());
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int frame = 0; frame < 100; frame++) Shop.HasEnoughToBuy();
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     [Fact]
     public void Without_the_coins_for_an_unlock_the_built_in_player_goes_straight_to_play()
     {
