@@ -1,6 +1,6 @@
 using System.Collections;
-using System.Globalization;
 using System.Drawing;
+using System.Globalization;
 using System.Numerics;
 using BasketDash.Engine.Objects;
 using BasketDash.Engine.Routines;
