@@ -7,7 +7,9 @@ namespace BasketDash.Engine.UI;
 /// How small an element's rectangle may get before its layout breaks: the smallest width and height in which each
 /// child that lies inside it at the designed size still does, and any two children apart at the designed size stay
 /// apart. Every edge of a child moves linearly with the parent's size (by its anchor), so each of those conditions is
-/// a lower bound on the size; the room is the largest of them.
+/// a lower bound on the size; the room is the largest of them. A child that stretches with the parent (a card that
+/// follows the window's width) passes on what its own children need; one with a <see cref="RectTransform.MaxSize"/>
+/// counts as stretched, as it is once the room is below that size.
 /// </summary>
 public static class LayoutRoom
 {
@@ -28,11 +30,15 @@ public static class LayoutRoom
         Vector2 room = Vector2.Zero;
         foreach (RectTransform child in children)
         {
+            Vector2 childNeeds = StretchedContentNeeds(child, design, margin);
             for (int axis = 0; axis < 2; axis++)
             {
                 Edges e = Edges.Of(child, axis);
                 Raise(ref room, axis, design, e.MinSlope, e.MinOffset, margin);             // its low edge stays above 0
                 Raise(ref room, axis, design, 1f - e.MaxSlope, -e.MaxOffset, margin);       // its high edge stays within the size
+                // A child that stretches along the axis keeps the room its own children need.
+                float slope = e.MaxSlope - e.MinSlope, need = axis == 0 ? childNeeds.X : childNeeds.Y;
+                if (slope > 0f) SetAtLeast(ref room, axis, Bound(slope, e.MaxOffset - e.MinOffset - need));
             }
         }
         for (int i = 0; i < children.Count; i++)
@@ -40,6 +46,20 @@ public static class LayoutRoom
             for (int j = i + 1; j < children.Count; j++) KeepApart(ref room, design, children[i], children[j]);
         }
         return room;
+    }
+
+    /// <summary>What the children of <paramref name="child"/> need, if it stretches with its parent along some axis; zero otherwise.</summary>
+    private static Vector2 StretchedContentNeeds(RectTransform child, Vector2 parentDesign, float margin)
+    {
+        Vector2 stretch = child.AnchorMax - child.AnchorMin;
+        if ((stretch.X <= 0f && stretch.Y <= 0f) || child.Transform.ChildCount == 0) return Vector2.Zero;
+        return Needed(child, child.Capped(stretch * parentDesign + child.SizeDelta), margin);
+    }
+
+    private static void SetAtLeast(ref Vector2 room, int axis, float bound)
+    {
+        if (axis == 0) room.X = MathF.Max(room.X, bound);
+        else room.Y = MathF.Max(room.Y, bound);
     }
 
     /// <summary>Two children apart along an axis at the designed size keep a gap along it; when apart along both, the axis that costs less.</summary>
@@ -71,9 +91,7 @@ public static class LayoutRoom
         float size = axis == 0 ? design.X : design.Y;
         float designed = slope * size + offset;
         if (designed < -Slack) return;
-        float bound = Bound(slope, offset - MathF.Min(margin, MathF.Max(0f, designed)));
-        if (axis == 0) room.X = MathF.Max(room.X, bound);
-        else room.Y = MathF.Max(room.Y, bound);
+        SetAtLeast(ref room, axis, Bound(slope, offset - MathF.Min(margin, MathF.Max(0f, designed))));
     }
 
     /// <summary>A child's low and high edge along one axis, from the parent's low edge, as slope·L + offset of the parent's size L.</summary>

@@ -42,6 +42,12 @@ public sealed class RectTransform : Component
     /// </summary>
     public Vector2 MinSize { get; set; }
 
+    /// <summary>
+    /// The largest size a stretched element takes along each axis (zero: no limit); with more room it keeps that size
+    /// about its pivot, so a card can follow a narrow window with margins and keep its designed width in a wide one.
+    /// </summary>
+    public Vector2 MaxSize { get; set; }
+
     /// <summary>A fixed-size element larger than its parent's rectangle is drawn scaled down to fit inside it.</summary>
     public bool ShrinkToFitParent { get; set; }
 
@@ -191,13 +197,17 @@ public sealed class RectTransform : Component
         Vector2 parentMin = -parentSize * parentPivot;
         Vector2 anchorMin = parentMin + AnchorMin * parentSize;
         Vector2 anchorMax = parentMin + AnchorMax * parentSize;
-        Vector2 room = anchorMax - anchorMin + SizeDelta;
+        Vector2 room = Capped(anchorMax - anchorMin + SizeDelta);
         Vector2 pivotPosition = anchorMin + (anchorMax - anchorMin) * Pivot + AnchoredPosition;
         float fit = FitScale(room);
         float shrink = ShrinkToFitParent ? MathF.Min(1f, MathF.Min(RoomRatio(parentSize.X, room.X), RoomRatio(parentSize.Y, room.Y))) : 1f;
         localToScreen = LocalMatrix(pivotPosition, fit * shrink) * parentToScreen;
         return room / fit;
     }
+
+    /// <summary>A size held to <see cref="MaxSize"/> along the axes that have one.</summary>
+    internal Vector2 Capped(Vector2 size) =>
+        new(MaxSize.X > 0f ? MathF.Min(size.X, MaxSize.X) : size.X, MaxSize.Y > 0f ? MathF.Min(size.Y, MaxSize.Y) : size.Y);
 
     private static float RoomRatio(float room, float size) => size > 0f && room > 0f ? room / size : 1f;
 

@@ -45,13 +45,13 @@ public sealed class PopIn
         RectTransform root = UIFactory.CreateElement(parent, name, AnchorPresets.StretchAll, Vector2.Zero, Vector2.Zero);
         UIStyle.Veil(root.Transform);
         float height = declineLabel is null ? 1060f : 1220f;
-        Image card = UIStyle.Card(root.Transform, "Card", AnchorPresets.MiddleCenter, new Vector2(0f, 40f), new Vector2(CardWidth, height));
-        Text titleText = UIStyle.Title(card.Transform, "Title", AnchorPresets.TopCenter, new Vector2(0f, -50f), new Vector2(CardWidth - 80f, 150f), title, 96f, UIStyle.Gold);
+        Image card = UIStyle.WidthFollowingCard(root.Transform, "Card", new Vector2(0f, 40f), new Vector2(CardWidth, height));
+        Text titleText = UIStyle.Title(card.Transform, "Title", AnchorPresets.HorStretchTop, new Vector2(0f, -50f), new Vector2(80f, 150f), title, 96f, UIStyle.Gold);
         titleText.MinFontSize = 40f;
         Image pictureImage = UIFactory.CreateImage(card.Transform, "Picture", AnchorPresets.TopCenter, new Vector2(0f, -220f), new Vector2(260f, 260f),
             GameIcons.Get(picture), UIStyle.HoodRed);
         pictureImage.RaycastTarget = false;
-        Text bodyText = UIStyle.Body(card.Transform, "Body", AnchorPresets.TopCenter, new Vector2(0f, -510f), new Vector2(CardWidth - 120f, 260f), body, 50f);
+        Text bodyText = UIStyle.Body(card.Transform, "Body", AnchorPresets.HorStretchTop, new Vector2(0f, -510f), new Vector2(120f, 260f), body, 50f);
         bodyText.MinFontSize = 28f;
         float confirmY = declineLabel is null ? 70f : 230f;
         Button confirm = UIStyle.Button(card.Transform, "Confirm", AnchorPresets.BottomCenter, new Vector2(0f, confirmY), new Vector2(560f, 170f), confirmLabel, UIStyle.Leaf);

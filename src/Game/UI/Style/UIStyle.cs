@@ -37,6 +37,21 @@ public static class UIStyle
         return card;
     }
 
+    /// <summary>Canvas units a card that follows the window's width keeps from each side.</summary>
+    public const float CardMargin = 30f;
+
+    /// <summary>
+    /// A card centred across its parent, as wide as the parent less <see cref="CardMargin"/> each side and at most
+    /// <paramref name="size"/>'s width: a narrow window or a large interface narrows it rather than shrinking it, so
+    /// its children should stretch across it.
+    /// </summary>
+    public static Image WidthFollowingCard(Transform parent, string name, Vector2 position, Vector2 size)
+    {
+        Image card = Card(parent, name, AnchorPresets.HorStretchMiddle, position, new Vector2(2f * CardMargin, size.Y));
+        card.Transform.Parent!.SceneObject.GetComponent<RectTransform>()!.MaxSize = new Vector2(size.X, 0f);
+        return card;
+    }
+
     /// <summary>A chunky rounded button with a darker lip beneath and a bold label; <paramref name="icon"/> goes left of the label.</summary>
     public static Button Button(Transform parent, string name, AnchorPresets preset, Vector2 position, Vector2 size, string label, Color color,
         GameIcon? icon = null)

@@ -10,9 +10,10 @@ namespace BasketDash.Game.Tests.UI.Layout;
 /// <summary>The largest interface in the smallest portrait window: every screen and the HUD of every mode still fit and keep apart.</summary>
 public sealed class InterfaceScaleLayoutTests : BootFixture
 {
-    /// <summary>The HUD of each mode, by a level template played in it: classic, zones, trap, bonus and hide-and-seek.</summary>
+    /// <summary>The HUD of each mode, by a level template played in it: the tutorial with its speech bubble, classic, zones, trap, bonus and hide-and-seek.</summary>
     private static readonly Dictionary<string, int> Huds = new()
     {
+        ["hud-tutorial"] = 0,
         ["hud-classic"] = 3,
         ["hud-zones"] = 4,
         ["hud-trap"] = 7,
@@ -36,7 +37,13 @@ public sealed class InterfaceScaleLayoutTests : BootFixture
             BootToMainScene(options: new HostOptions { Headless = true, Autoplay = true, StartLevel = level, UiScale = 150 });
             RunUntil(() => Game.ActualGameState == GameState.Ingame, 20);
             Watch(audit, 12);
-            Assert.All(screen == "hud-hide-and-seek" ? HudItems.Concat(SeekItems) : HudItems, item => Assert.Contains(item, audit.Seen));
+            IEnumerable<string> expected = screen switch
+            {
+                "hud-hide-and-seek" => HudItems.Concat(SeekItems),
+                "hud-tutorial" => HudItems.Append("Words"), // the speech bubble
+                _ => HudItems,
+            };
+            Assert.All(expected, item => Assert.Contains(item, audit.Seen));
         }
         else
         {
