@@ -1,7 +1,8 @@
 #!/usr/bin/env bash
 # Boot time of the published game against an empty console app published the same way (ReadyToRun, linux-x64):
-# alternating runs, the game's time being its report's bootSeconds (process start to the main scene) and the empty
-# app's its whole run. Prints both medians and the median ratio of the pairs. Usage: bench/boot-time.sh [ROUNDS]
+# alternating runs, the game's time being its report's bootSeconds (process start to the end of the first frame that
+# shows the main menu) and the empty app's its whole run. Prints both medians and the median ratio of the pairs.
+# Usage: bench/boot-time.sh [ROUNDS]
 set -euo pipefail
 cd "$(dirname "$0")/.."
 rounds="${1:-15}"

@@ -37,7 +37,7 @@ public static class GameSetup
         runtime.AddReportContributor(report);
         runtime.AddReportContributor(new ServicesReport());
         runtime.AddReportContributor(new SkinsReport());
-        runtime.Scenes.SceneLoaded += report.OnSceneLoaded;
+        runtime.AddSystem(new MainMenuArrival());
         runtime.Scenes.Register(BootSceneIndex, "Boot", scene => BuildBootScene(scene, options));
         runtime.Scenes.Register(MainSceneIndex, "Main", scene => BuildMainScene(scene, options));
         runtime.Scenes.Load(BootSceneIndex);

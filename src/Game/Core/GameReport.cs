@@ -1,10 +1,7 @@
-using System.Diagnostics;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using BasketDash.Engine.Hosting;
 using BasketDash.Engine.Objects;
-using BasketDash.Engine.Scenes;
-using BasketDash.Engine.Timing;
 using BasketDash.Game.Data;
 using BasketDash.Game.Data.Accessibility;
 using BasketDash.Game.Data.Localization;
@@ -14,27 +11,17 @@ namespace BasketDash.Game.Core;
 
 /// <summary>
 /// The game's keys of the run report: <c>gameState</c> (null before a game manager exists), <c>bootSeconds</c>,
-/// the seconds from process start to the main scene (null before it is reached), <c>language</c>, the language the
-/// texts are shown in, <c>ui</c> with the names of the panels shown at exit, top first, <c>purse</c>, the coins in
+/// the seconds from process start to the first frame showing the main menu (null before it is shown, see
+/// <see cref="MainMenuArrival"/>), <c>language</c>, the language the texts are shown in, <c>ui</c> with the names of the panels shown at exit, top first, <c>purse</c>, the coins in
 /// the saved wallet, and <c>accessibility</c> with the accessibility choices in force (<c>reducedMotion</c>, <c>palette</c>).
 /// </summary>
 internal sealed class GameReport : IReportContributor
 {
-    private double? _bootSeconds;
-
-    /// <summary>Notes the boot time when the main scene arrives.</summary>
-    public void OnSceneLoaded(Scene scene)
-    {
-        if (scene.BuildIndex != GameSetup.MainSceneIndex || _bootSeconds is not null) return;
-        using Process process = Process.GetCurrentProcess();
-        _bootSeconds = Math.Round((WallClock.Now - process.StartTime).TotalSeconds, 3);
-    }
-
     public void ContributeTo(JsonObject report)
     {
         GameManager? manager = SceneSearch.FindComponent<GameManager>(includeInactive: true);
         report["gameState"] = manager?.ActualGameState.ToString();
-        report["bootSeconds"] = _bootSeconds;
+        report["bootSeconds"] = MainMenuArrival.Current.BootSeconds;
         report["language"] = LocalizedText.CurrentLanguage.ToString();
         var panels = new JsonArray();
         foreach (UIPanel panel in PanelRegistry.Current.ShownTopFirst()) panels.Add(panel.PanelName);

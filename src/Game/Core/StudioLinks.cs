@@ -1,5 +1,6 @@
 using BasketDash.Engine.Platform;
 using BasketDash.Engine.Resources;
+using BasketDash.Game.Level.Templates;
 
 namespace BasketDash.Game.Core;
 
@@ -14,15 +15,15 @@ public sealed class StudioLinks
 
     private static StudioLinks? _current;
 
-    public string StorePage { get; init; } = "";
+    public string StorePage { get; set; } = "";
 
-    public string LikeUsLink { get; init; } = "";
+    public string LikeUsLink { get; set; } = "";
 
-    public string WebsiteLink { get; init; } = "";
+    public string WebsiteLink { get; set; } = "";
 
-    public string PrivacyPolicyLink { get; init; } = "";
+    public string PrivacyPolicyLink { get; set; } = "";
 
-    public string ContactMail { get; init; } = "";
+    public string ContactMail { get; set; } = "";
 
     /// <summary>The shipped addresses, read and checked on first use.</summary>
     public static StudioLinks Current => _current ??= Load();
@@ -32,7 +33,7 @@ public sealed class StudioLinks
 
     public static StudioLinks Load()
     {
-        StudioLinks links = ContentLibrary.LoadJson<StudioLinks>(ResourcePath);
+        StudioLinks links = ContentLibrary.LoadJson(ResourcePath, ContentJsonContext.Default.StudioLinks);
         string file = ContentLibrary.DisplayPath(ResourcePath);
         RequirePage(file, nameof(StorePage), links.StorePageFor("id"));
         RequirePage(file, nameof(LikeUsLink), links.LikeUsLink);

@@ -1,4 +1,5 @@
 using BasketDash.Engine.Resources;
+using BasketDash.Game.Level.Templates;
 
 namespace BasketDash.Game.Services;
 
@@ -9,7 +10,7 @@ public static class AudioLibrary
 
     public static List<AudioComponent> Load(string resourcePath = ResourcePath)
     {
-        List<AudioEntryRecipe> recipes = ContentLibrary.LoadJson<List<AudioEntryRecipe>>(resourcePath);
+        List<AudioEntryRecipe> recipes = ContentLibrary.LoadJson(resourcePath, ContentJsonContext.Default.ListAudioEntryRecipe);
         string file = ContentLibrary.DisplayPath(resourcePath);
         for (int i = 0; i < recipes.Count; i++)
         {

@@ -20,17 +20,31 @@ public static class GameSounds
     private static readonly float[] GoNotes = [784f, 1175f];
     private static readonly float[] GoLengths = [0.1f, 0.3f];
 
+    /// <summary>The clip of <paramref name="kind"/>; its samples are made on first use, or by <see cref="PrepareInBackground"/>.</summary>
     public static AudioClip Get(SoundKind kind)
     {
         lock (Cache)
         {
             if (!Cache.TryGetValue(kind, out AudioClip? clip))
             {
-                clip = new AudioClip(kind.ToString(), Make(kind));
+                clip = new AudioClip(kind.ToString(), () => Make(kind));
                 Cache[kind] = clip;
             }
             return clip;
         }
+    }
+
+    /// <summary>
+    /// Makes the samples of <paramref name="clips"/> on a worker, so the boot does not wait for them and a first
+    /// play rarely does (a clip asked for before the worker reaches it is made at once by the one who asks).
+    /// </summary>
+    public static Task PrepareInBackground(IEnumerable<AudioClip> clips)
+    {
+        AudioClip[] pending = clips.Where(clip => !clip.IsPrepared).Distinct().ToArray();
+        return pending.Length == 0 ? Task.CompletedTask : Task.Run(() =>
+        {
+            foreach (AudioClip clip in pending) clip.Prepare();
+        });
     }
 
     private static float[] Make(SoundKind kind) => kind switch

@@ -17,7 +17,6 @@ namespace BasketDash.Game.Services;
 public sealed partial class TarnelAnalyticsManager : GenericSingleton<TarnelAnalyticsManager>
 {
     private const int Unanswered = 0, Available = 1, Unavailable = 2;
-    private static readonly TimeSpan StoreWaitAtBoot = TimeSpan.FromSeconds(1);
 
     /// <summary>The event store is open and takes events.</summary>
     public static bool IsEventBackendReady;
@@ -52,9 +51,9 @@ public sealed partial class TarnelAnalyticsManager : GenericSingleton<TarnelAnal
     private static GlobalGameConfig Config => TarnelGameloader.MainGameConfig ?? new GlobalGameConfig();
 
     /// <summary>
-    /// Starts the services once. The event store opens on a worker; the boot waits for its answer a moment, as it
-    /// waits for the save, and goes on without it after <see cref="StoreWaitAtBoot"/> (a slow or locked disk must not
-    /// hold the game). Events tracked before the store answers are dropped.
+    /// Starts the services once. The event store opens on a worker while the boot goes on (a slow or locked disk
+    /// must not hold the game); events tracked meanwhile wait in its queue and are written once it is open, or
+    /// dropped with the rest of the run's if it cannot open.
     /// </summary>
     public void Initialize()
     {
@@ -68,15 +67,20 @@ public sealed partial class TarnelAnalyticsManager : GenericSingleton<TarnelAnal
             var store = new AnalyticsEventStore(AnalyticsEventStore.PathIn(PlatformServices.App.DataFolder), config.AnalyticsMaxEvents);
             _store = store;
             _opening = Task.Run(() => Volatile.Write(ref _answer, store.Open() ? Available : Unavailable));
-            _opening.Wait(StoreWaitAtBoot);
-            ApplyAnswer();
+            BecomeReady();
         }
         AreSecondarySdksReady = true;
         DebugLog.Info("////// Initialize END");
     }
 
     /// <summary>Waits for the store to write what it was given, at most <paramref name="timeout"/>.</summary>
-    public void FlushEvents(TimeSpan timeout) => _store?.Flush(timeout);
+    public void FlushEvents(TimeSpan timeout)
+    {
+        long started = System.Diagnostics.Stopwatch.GetTimestamp();
+        _opening?.Wait(timeout);
+        TimeSpan left = timeout - System.Diagnostics.Stopwatch.GetElapsedTime(started);
+        if (left > TimeSpan.Zero) _store?.Flush(left);
+    }
 
     /// <summary>The player's day count: 1 on the calendar day of install.</summary>
     public int DaysSinceInstall() => WholeDaysSince(Player.TrackingData.DateOfInstall) + 1;
@@ -103,8 +107,9 @@ public sealed partial class TarnelAnalyticsManager : GenericSingleton<TarnelAnal
         int answer = Volatile.Read(ref _answer);
         if (answer == Unanswered) return;
         Volatile.Write(ref _answer, Unanswered);
-        if (answer == Available) BecomeReady();
-        else DebugLog.Warning("////// Analytics store unavailable: events of this run are dropped.");
+        if (answer == Available) return;
+        IsEventBackendReady = false;
+        DebugLog.Warning("////// Analytics store unavailable: events of this run are dropped.");
     }
 
     protected override void OnApplicationQuit()
@@ -119,7 +124,7 @@ public sealed partial class TarnelAnalyticsManager : GenericSingleton<TarnelAnal
     private void BecomeReady()
     {
         IsEventBackendReady = true;
-        DebugLog.Info("////// Analytics store ready: " + _store?.Path);
+        DebugLog.Info("////// Analytics store opening: " + _store?.Path);
         AnalyticsData tracking = Player.TrackingData;
         int today = DaysSinceInstall();
         // Without consent the day is not counted as reported, so the first boot after consent sends it.

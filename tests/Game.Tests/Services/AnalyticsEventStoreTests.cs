@@ -52,6 +52,20 @@ public sealed class AnalyticsEventStoreTests : IDisposable
     }
 
     [Fact]
+    public void Events_queued_while_the_database_is_still_opening_are_written_once_it_is_open()
+    {
+        using (var store = new AnalyticsEventStore(DatabasePath, 1000))
+        {
+            for (int i = 0; i < 5; i++) store.Enqueue(Event(i));
+            Assert.True(store.Open());
+            store.Enqueue(Event(5));
+            Assert.True(store.Flush(TimeSpan.FromSeconds(10)));
+        }
+
+        Assert.Equal(6, Rows().Count);
+    }
+
+    [Fact]
     public void The_store_keeps_only_the_newest_events_past_its_bound()
     {
         using (AnalyticsEventStore store = OpenStore(maxEvents: 50))

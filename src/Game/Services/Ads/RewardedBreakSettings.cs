@@ -1,4 +1,5 @@
 using BasketDash.Engine.Resources;
+using BasketDash.Game.Level.Templates;
 
 namespace BasketDash.Game.Services.Ads;
 
@@ -31,7 +32,7 @@ public sealed class RewardedBreakSettings
     /// <summary>Reads and checks the settings file.</summary>
     public static RewardedBreakSettings Load()
     {
-        RewardedBreakSettings settings = ContentLibrary.LoadJson<RewardedBreakSettings>(ResourcePath);
+        RewardedBreakSettings settings = ContentLibrary.LoadJson(ResourcePath, ContentJsonContext.Default.RewardedBreakSettings);
         settings.Validate(ContentLibrary.DisplayPath(ResourcePath));
         return settings;
     }
