@@ -9,11 +9,19 @@ namespace BasketDash.Engine.Routines;
 public sealed class RoutineScheduler
 {
     private readonly EngineRuntime _runtime;
-    private readonly List<Routine> _routines = new();
+    private readonly List<Routine> _routines = new(ReadyRoutines);
     private readonly Stack<Routine> _pool = new();
     private bool _needsCompaction;
 
-    internal RoutineScheduler(EngineRuntime runtime) => _runtime = runtime;
+    // Kept ready from the start, so that a game whose routines come and go does not make new ones mid-play as the
+    // number running at once reaches a new peak.
+    private const int ReadyRoutines = 64;
+
+    internal RoutineScheduler(EngineRuntime runtime)
+    {
+        _runtime = runtime;
+        for (int i = 0; i < ReadyRoutines; i++) _pool.Push(new Routine());
+    }
 
     public int RunningCount { get; private set; }
 

@@ -18,8 +18,11 @@ public sealed class AgentPerceiver
     private const float MoveMargin = 2f;
 
     private readonly List<SteeringContext> _agents = new();
+    // Only the cells that hold an agent this frame; emptied ones go back to the spares, so walking onto new ground
+    // allocates nothing.
     private readonly Dictionary<long, List<int>> _cells = new();
-    private readonly List<List<int>> _filled = new();
+    private readonly List<long> _filledKeys = new();
+    private readonly Stack<List<int>> _spareCells = new(16);
     private long _filedFrame = -1;
     private float _largestRadius;
 
@@ -74,16 +77,25 @@ public sealed class AgentPerceiver
         long frame = EngineRuntime.Current.Time.FrameCount;
         if (frame == _filedFrame) return;
         _filedFrame = frame;
-        foreach (List<int> cell in _filled) cell.Clear();
-        _filled.Clear();
+        foreach (long filled in _filledKeys)
+        {
+            if (!_cells.Remove(filled, out List<int>? emptied)) continue;
+            emptied.Clear();
+            _spareCells.Push(emptied);
+        }
+        _filledKeys.Clear();
         _largestRadius = 0f;
         for (int i = 0; i < _agents.Count; i++)
         {
             SteeringContext agent = _agents[i];
             Vector3 p = agent.Transform.Position;
             long key = Key(Cell(p.X), Cell(p.Z));
-            if (!_cells.TryGetValue(key, out List<int>? cell)) _cells[key] = cell = new List<int>(8);
-            if (cell.Count == 0) _filled.Add(cell);
+            if (!_cells.TryGetValue(key, out List<int>? cell))
+            {
+                cell = _spareCells.Count > 0 ? _spareCells.Pop() : new List<int>(8);
+                _cells[key] = cell;
+                _filledKeys.Add(key);
+            }
             cell.Add(i);
             _largestRadius = MathF.Max(_largestRadius, agent.Radius);
         }

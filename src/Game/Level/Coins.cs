@@ -3,7 +3,6 @@ using BasketDash.Engine.Mathematics;
 using BasketDash.Engine.Objects;
 using BasketDash.Engine.Physics;
 using BasketDash.Engine.Timing;
-using BasketDash.Engine.Tweening;
 using BasketDash.Game.Core;
 using BasketDash.Game.Services;
 
@@ -13,12 +12,11 @@ namespace BasketDash.Game.Level;
 public sealed class Coins : Component, ITriggerListener
 {
     private const float SpinDegreesPerSecond = 75f;
-    private const float BurstLifetime = 2f;
     private const string SpinRoutine = "RotateSelf";
 
     private SceneObject? _graph;
 
-    /// <summary>The pickup effect; detached when the coin starts and copied at each pickup.</summary>
+    /// <summary>The pickup effect; detached when the coin starts and played at each pickup.</summary>
     public SceneObject? _fxExplode;
 
     protected override void OnStart()
@@ -47,10 +45,10 @@ public sealed class Coins : Component, ITriggerListener
         GameFeedback.Give(GameManager.collectibleTag, HapticKind.LightImpact);
         if (_fxExplode is not null)
         {
-            SceneObject burst = SceneObject.Copy(_fxExplode);
-            burst.Transform.Position = Transform.Position;
-            burst.SetActive(true);
-            Tween.Delay(BurstLifetime, burst.Destroy);
+            // The coin's own burst plays where it stood; switched back on, it plays from the start.
+            _fxExplode.SetActive(false);
+            _fxExplode.Transform.Position = Transform.Position;
+            _fxExplode.SetActive(true);
         }
         CollectibleManager.Instance.AddCollectibleTaken(SceneObject);
         SceneObject.SetActive(false);

@@ -16,8 +16,8 @@ namespace BasketDash.Game.Level;
 /// </summary>
 public sealed class Level : Component
 {
-    /// <summary>How far beyond the playfield's sides hoods and the wolf may reach with their bodies.</summary>
-    private const float BroadPhaseMargin = 2f;
+    /// <summary>How far beyond the playfield's sides hoods and the wolf may reach with their bodies and triggers (a rival's wolf-danger sphere is the widest).</summary>
+    private const float BroadPhaseMargin = RivalHoodTemplate.DangerRadius + 2f;
 
     /// <summary>
     /// Colliders one broad-phase cell may have to hold: every hood's mover, contact trigger and wolf-danger sphere,

@@ -103,6 +103,7 @@ public sealed class LevelManager : GenericSingleton<LevelManager>, IReportContri
     /// <summary>Resets the current level in place and reports its start.</summary>
     public void RetryLevel()
     {
+        EngineRuntime.Current.MarkSceneBuild();
         ActualLevel?.Retry();
         TrackLevelStart();
     }

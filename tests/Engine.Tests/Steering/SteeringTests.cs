@@ -130,6 +130,40 @@ public sealed class SteeringTests : EngineFixture
     }
 
     [Fact]
+    public void Agents_walking_onto_ground_never_walked_before_are_found_without_allocating()
+    {
+        SteeringContext self = BareAgent("self"), other = BareAgent("other");
+        var found = new List<SteeringContext>(4);
+        int foundEveryFrame = 0;
+        RunFrames(1);
+        _perceiver.FindAround(self.Transform.Position, 2f, self, found);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int frame = 1; frame <= 100; frame++)
+        {
+            var step = new Vector3(0f, 0f, frame * AgentPerceiver.CellSize);
+            self.Transform.Position = step;
+            other.Transform.Position = step + Vector3.UnitX;
+            RunFrames(1);
+            found.Clear();
+            _perceiver.FindAround(self.Transform.Position, 2f, self, found);
+            if (found.Count == 1 && found[0] == other) foundEveryFrame++;
+        }
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(100, foundEveryFrame);
+        Assert.Equal(0, allocated);
+    }
+
+    private SteeringContext BareAgent(string name)
+    {
+        SteeringContext context = new SceneObject(name).AddComponent<SteeringContext>();
+        context.Radius = 0.5f;
+        context.Perceiver = _perceiver;
+        return context;
+    }
+
+    [Fact]
     public void A_behaviour_added_after_the_first_decision_has_its_say_from_the_next_frame()
     {
         var obj = new SceneObject("late");

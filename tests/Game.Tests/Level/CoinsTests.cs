@@ -56,6 +56,21 @@ public class CoinsTests : LevelObjectFixture
         Assert.Empty(manager.CollectiblesTaken);
     }
 
+    [Fact]
+    public void A_pickup_plays_the_coins_own_burst_where_the_coin_stood()
+    {
+        Coins coin = MakeCoin(Along(5f));
+        RidingHood player = MakeBodiedPlayer(Along(0f));
+        RunFrames(1);
+
+        player.Transform.Position = Along(5f) with { Y = 0f };
+        RunFrames(3);
+
+        Assert.False(coin.SceneObject.ActiveSelf);
+        Assert.True(coin._fxExplode!.ActiveSelf);
+        Assert.Equal(Along(5f), coin._fxExplode.Transform.Position);
+    }
+
     [Theory]
     [InlineData(true, GameState.Ingame)]
     [InlineData(false, GameState.Ingame)]
