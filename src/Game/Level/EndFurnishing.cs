@@ -28,6 +28,9 @@ public static class EndFurnishing
     private static readonly Material Hair = new(Color.FromArgb(232, 232, 238));
     private static readonly Material Glasses = new(Color.FromArgb(40, 40, 50));
     private static readonly Material ChestWood = new(Color.FromArgb(138, 84, 44));
+    // The lock icons' marks stand out on both colours of either palette: a bright tick, a dark padlock.
+    private static readonly Material TickMark = new(Color.FromArgb(255, 255, 255)) { Unlit = true };
+    private static readonly Material PadlockMark = new(Color.FromArgb(48, 42, 58));
     private static readonly Material Sparkle = new(Color.FromArgb(255, 240, 140)) { Emission = Color.FromArgb(200, 160, 20), Unlit = true };
 
     /// <summary>One lock icon above the door: its locked look, its unlocked look and the node for the ingredient's picture.</summary>
@@ -64,13 +67,13 @@ public static class EndFurnishing
         Transform locked = ModelParts.Node(root.Transform, "Locked", Vector3.Zero);
         ModelParts.Shape(locked, MeshShape.Box, GameplayColours.LockMissing, new Vector3(0f, 0f, 0.02f), new Vector3(0.6f, 0.6f, 0.05f));
         Transform padlock = ModelParts.Node(locked, "Padlock", Vector3.Zero);
-        ModelParts.Shape(padlock, MeshShape.Box, Gold, new Vector3(0.2f, -0.2f, -0.02f), new Vector3(0.16f, 0.13f, 0.05f));
+        ModelParts.Shape(padlock, MeshShape.Box, PadlockMark, new Vector3(0.2f, -0.2f, -0.02f), new Vector3(0.16f, 0.13f, 0.05f));
         ModelParts.Shape(padlock, MeshShape.Torus, Steel, new Vector3(0.2f, -0.12f, -0.02f), new Vector3(0.12f, 0.14f, 0.12f), Angles.FromEuler(90f, 0f, 0f));
         Transform unlocked = ModelParts.Node(root.Transform, "Unlocked", Vector3.Zero);
         ModelParts.Shape(unlocked, MeshShape.Box, GameplayColours.LockBrought, new Vector3(0f, 0f, 0.02f), new Vector3(0.6f, 0.6f, 0.05f));
         Transform tick = ModelParts.Node(unlocked, "Tick", Vector3.Zero);
-        ModelParts.Shape(tick, MeshShape.Box, Plaque, new Vector3(0.13f, -0.2f, -0.02f), new Vector3(0.07f, 0.16f, 0.03f), Angles.FromEuler(0f, 0f, 40f));
-        ModelParts.Shape(tick, MeshShape.Box, Plaque, new Vector3(0.27f, -0.15f, -0.02f), new Vector3(0.07f, 0.26f, 0.03f), Angles.FromEuler(0f, 0f, -35f));
+        ModelParts.Shape(tick, MeshShape.Box, TickMark, new Vector3(0.13f, -0.2f, -0.02f), new Vector3(0.08f, 0.16f, 0.03f), Angles.FromEuler(0f, 0f, 40f));
+        ModelParts.Shape(tick, MeshShape.Box, TickMark, new Vector3(0.27f, -0.15f, -0.02f), new Vector3(0.08f, 0.26f, 0.03f), Angles.FromEuler(0f, 0f, -35f));
         ModelParts.Shape(root.Transform, MeshShape.Cylinder, Plaque, new Vector3(-0.04f, 0.04f, -0.01f), new Vector3(0.42f, 0.04f, 0.42f), Angles.FromEuler(90f, 0f, 0f), segments: 12);
         ModelParts.Node(root.Transform, "Picture", new Vector3(-0.04f, 0.04f, -0.1f)).LocalScale = new Vector3(0.6f);
         return root;

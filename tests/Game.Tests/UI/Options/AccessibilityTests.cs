@@ -192,6 +192,26 @@ public sealed class AccessibilityTests : OptionsFixture
         Assert.True(Run(Key.I) > 1f, "the rebound key did not run the player toward the house");
     }
 
+    [Fact]
+    public void A_key_another_action_has_is_refused_in_the_section_with_its_reason_and_nothing_is_saved()
+    {
+        BootToMainScene();
+        OpenFromMenu();
+        Press(ButtonNamed("Accessibility"));
+        AccessibilityUI section = AccessibilityUIOf();
+        Press(section.KeyButtons[ControlAction.Up]);
+
+        HoldKey(Key.S, frames: 1);
+
+        Assert.Null(section.Capturing);
+        Assert.Equal("That key is already used.", section.Status!.Value);
+        Assert.Equal("W", section.KeyButtons[ControlAction.Up].GetComponentInChildren<BasketDash.Engine.UI.Text>()!.Value);
+        PlayerDataManager.Unload();
+        PlayerDataManager.Initialize();
+        Assert.Equal(Key.W, AccessibilitySettings.Current.Controls.KeyFor(ControlAction.Up));
+        Assert.Equal(Key.S, AccessibilitySettings.Current.Controls.KeyFor(ControlAction.Down));
+    }
+
     [Theory]
     [InlineData(ControlAction.Up, Key.S, "That key is already used.")] // Down's key
     [InlineData(ControlAction.Left, Key.Right, "That key belongs to the menus.")] // an arrow
