@@ -43,16 +43,19 @@ public static class LayoutRoom
         }
         for (int i = 0; i < children.Count; i++)
         {
-            for (int j = i + 1; j < children.Count; j++) KeepApart(ref room, design, children[i], children[j]);
+            for (int j = i + 1; j < children.Count; j++) KeepApart(ref room, design, children[i], children[j], margin);
         }
         return room;
     }
 
-    /// <summary>What the children of <paramref name="child"/> need, if it stretches with its parent along some axis; zero otherwise.</summary>
+    /// <summary>
+    /// What the children of <paramref name="child"/> need, if it stretches with its parent along some axis; zero
+    /// otherwise, and for a child with a <see cref="RectTransform.MinSize"/> of its own, which fits itself.
+    /// </summary>
     private static Vector2 StretchedContentNeeds(RectTransform child, Vector2 parentDesign, float margin)
     {
         Vector2 stretch = child.AnchorMax - child.AnchorMin;
-        if ((stretch.X <= 0f && stretch.Y <= 0f) || child.Transform.ChildCount == 0) return Vector2.Zero;
+        if ((stretch.X <= 0f && stretch.Y <= 0f) || child.Transform.ChildCount == 0 || child.MinSize != Vector2.Zero) return Vector2.Zero;
         return Needed(child, child.Capped(stretch * parentDesign + child.SizeDelta), margin);
     }
 
@@ -62,21 +65,31 @@ public static class LayoutRoom
         else room.Y = MathF.Max(room.Y, bound);
     }
 
-    /// <summary>Two children apart along an axis at the designed size keep a gap along it; when apart along both, the axis that costs less.</summary>
-    private static void KeepApart(ref Vector2 room, Vector2 design, RectTransform a, RectTransform b)
+    /// <summary>
+    /// Two children apart along an axis at the designed size keep a gap along it of <paramref name="margin"/> (or the
+    /// designed gap when that is less); when apart along both, the axis that costs less.
+    /// </summary>
+    private static void KeepApart(ref Vector2 room, Vector2 design, RectTransform a, RectTransform b, float margin)
     {
-        float? x = GapBound(a, b, 0, design.X), y = GapBound(a, b, 1, design.Y);
+        float? x = GapBound(a, b, 0, design.X, margin), y = GapBound(a, b, 1, design.Y, margin);
         if (x is { } nx && (y is not { } ny0 || nx / design.X <= ny0 / design.Y)) room.X = MathF.Max(room.X, nx);
         else if (y is { } ny) room.Y = MathF.Max(room.Y, ny);
     }
 
     /// <summary>The size along <paramref name="axis"/> below which the two would meet, or null when they are not apart along it.</summary>
-    private static float? GapBound(RectTransform a, RectTransform b, int axis, float design)
+    private static float? GapBound(RectTransform a, RectTransform b, int axis, float design, float margin)
     {
         Edges ea = Edges.Of(a, axis), eb = Edges.Of(b, axis);
-        if (ea.Min(design) >= eb.Max(design) - Slack) return Bound(ea.MinSlope - eb.MaxSlope, ea.MinOffset - eb.MaxOffset);
-        if (eb.Min(design) >= ea.Max(design) - Slack) return Bound(eb.MinSlope - ea.MaxSlope, eb.MinOffset - ea.MaxOffset);
+        if (ea.Min(design) >= eb.Max(design) - Slack) return GapBound(ea, eb, design, margin);
+        if (eb.Min(design) >= ea.Max(design) - Slack) return GapBound(eb, ea, design, margin);
         return null;
+    }
+
+    /// <summary>The size below which the gap from <paramref name="below"/>'s high edge to <paramref name="above"/>'s low edge gets under the margin.</summary>
+    private static float GapBound(Edges above, Edges below, float design, float margin)
+    {
+        float gap = above.Min(design) - below.Max(design);
+        return Bound(above.MinSlope - below.MaxSlope, above.MinOffset - below.MaxOffset - MathF.Min(margin, MathF.Max(0f, gap)));
     }
 
     /// <summary>The least size L with slope·L + offset ≥ 0, or 0 when any size does.</summary>

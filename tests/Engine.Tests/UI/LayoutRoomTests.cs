@@ -28,9 +28,9 @@ public sealed class LayoutRoomTests : UIFixture
         Element<Image>(screen.SceneObject, "Strip", AnchorPresets.TopLeft, new Vector2(10, 0), new Vector2(1000, 100));
 
         // Across, the card keeps 30 units each side (1000) and the strip, designed 10 from the left and 70 from the
-        // right, keeps 10 and 30 (1040). Down, the card alone would need 1700, but the strip along the top keeps the
-        // 40 units it was designed above the card: 100 + 40 + 1640 / 2, twice.
-        Assert.Equal(new Vector2(1040, 1840), LayoutRoom.Needed(screen.Rect, Design, margin: 30));
+        // right, keeps 10 and 30 (1040). Down, the card alone would need 1700, but the strip along the top keeps 30 of
+        // the 40 units it was designed above the card: 100 + 30 + 1640 / 2, twice.
+        Assert.Equal(new Vector2(1040, 1900), LayoutRoom.Needed(screen.Rect, Design, margin: 30));
     }
 
     [Fact]

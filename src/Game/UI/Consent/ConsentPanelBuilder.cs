@@ -18,13 +18,13 @@ public static class ConsentPanelBuilder
         RectTransform root = UIFactory.CreateElement(canvas.Transform, "Consent", AnchorPresets.StretchAll, Vector2.Zero, Vector2.Zero);
         root.SceneObject.AddComponent<CanvasGroup>().Alpha = 0f;
         UIStyle.Veil(root.Transform);
-        Image card = UIStyle.Card(root.Transform, "Card", AnchorPresets.MiddleCenter, new Vector2(0f, 40f), new Vector2(920f, 1300f));
-        Text name = UIStyle.Title(card.Transform, "GameName", AnchorPresets.TopCenter, new Vector2(0f, -50f), new Vector2(840f, 150f), "", 100f, UIStyle.HoodRed);
+        Image card = UIStyle.WidthFollowingCard(root.Transform, "Card", new Vector2(0f, 40f), new Vector2(920f, 1300f));
+        Text name = UIStyle.Title(card.Transform, "GameName", AnchorPresets.HorStretchTop, new Vector2(0f, -50f), new Vector2(80f, 150f), "", 100f, UIStyle.HoodRed);
         Image picture = UIFactory.CreateImage(card.Transform, "Picture", AnchorPresets.TopCenter, new Vector2(0f, -210f), new Vector2(220f, 220f),
             GameIcons.Get(GameIcon.Hood), UIStyle.HoodRed);
         picture.RaycastTarget = false;
-        UIStyle.Title(card.Transform, "Heading", AnchorPresets.TopCenter, new Vector2(0f, -450f), new Vector2(840f, 100f), "Your privacy", 70f, UIStyle.Gold);
-        Text message = UIStyle.Body(card.Transform, "Message", AnchorPresets.TopCenter, new Vector2(0f, -560f), new Vector2(800f, 360f),
+        UIStyle.Title(card.Transform, "Heading", AnchorPresets.HorStretchTop, new Vector2(0f, -450f), new Vector2(80f, 100f), "Your privacy", 70f, UIStyle.Gold);
+        Text message = UIStyle.Body(card.Transform, "Message", AnchorPresets.HorStretchTop, new Vector2(0f, -560f), new Vector2(120f, 360f),
             "{0} counts how you play and which rewarded breaks you watch, to pace its rewards and to improve the game. Please accept this before you play.",
             46f);
         message.MinFontSize = 28f;

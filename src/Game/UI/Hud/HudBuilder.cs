@@ -19,6 +19,9 @@ public static class HudBuilder
 {
     private static readonly Color ChipColor = Color.FromArgb(190, 40, 30, 56);
 
+    /// <summary>The top row's height: the pause button and its distance from the top.</summary>
+    private const float TopBarHeight = 175f;
+
     public static UIPanel Build(UIManager ui, Canvas main, Canvas foreground)
     {
         RectTransform root = UIFactory.CreateElement(main.Transform, "InGame", AnchorPresets.StretchAll, Vector2.Zero, Vector2.Zero);
@@ -27,15 +30,18 @@ public static class HudBuilder
         panel.TakesFocus = false;
         panel.GetCanvasGroup.Alpha = 0f;
 
-        Wallet(ui, root.Transform, new Vector2(40f, -40f));
-        Image levelChip = Chip(root.Transform, "LevelChip", AnchorPresets.TopCenter, new Vector2(30f, -40f), new Vector2(320f, 120f));
+        // The top row fits itself: in a narrow window at a large interface size it shrinks alone, not the whole HUD.
+        RectTransform topBar = UIFactory.CreateElement(root.Transform, "TopBar", AnchorPresets.HorStretchTop, Vector2.Zero, new Vector2(0f, TopBarHeight));
+        Wallet(ui, topBar.Transform, new Vector2(40f, -40f), inGame: true);
+        Image levelChip = Chip(topBar.Transform, "LevelChip", AnchorPresets.TopCenter, new Vector2(30f, -40f), new Vector2(320f, 120f));
         ui._levelText = UIStyle.Title(levelChip.Transform, "LevelText", AnchorPresets.StretchAll, Vector2.Zero, new Vector2(30f, 10f), ui.LevelText, 64f);
-        Button pause = UIStyle.IconButton(root.Transform, "Pause", AnchorPresets.TopRight, new Vector2(-40f, -40f), 130f, GameIcon.Pause, UIStyle.Sky);
+        Button pause = UIStyle.IconButton(topBar.Transform, "Pause", AnchorPresets.TopRight, new Vector2(-40f, -40f), 130f, GameIcon.Pause, UIStyle.Sky);
         pause.OnClick += () => ui.OpenClosePause(true);
+        topBar.MinSize = LayoutRoom.Needed(topBar, new Vector2(1080f, TopBarHeight), RowLayout.Margin);
 
         Chrono(ui, root.Transform);
         Portraits(ui, root.Transform);
-        ui._countdownHideText = UIStyle.Title(root.Transform, "CountdownHide", AnchorPresets.MiddleCenter, new Vector2(0f, 200f), new Vector2(900f, 400f), "", 300f);
+        ui._countdownHideText = UIStyle.Title(root.Transform, "CountdownHide", AnchorPresets.MiddleCenter, new Vector2(0f, 120f), new Vector2(600f, 400f), "", 300f);
         ui._countdownHideText.SceneObject.SetActive(false);
 
         ui._alertWolf = Alert(root.Transform, "AlertWolf", GameIcon.Exclamation, UIStyle.HoodRed);
@@ -56,8 +62,11 @@ public static class HudBuilder
         return panel;
     }
 
-    /// <summary>The coin icon and the wallet counter, in a dark chip at <paramref name="position"/> from the top-left corner.</summary>
-    public static void Wallet(UIManager ui, Transform parent, Vector2 position)
+    /// <summary>
+    /// The coin icon and the wallet counter, in a dark chip at <paramref name="position"/> from the top-left corner;
+    /// the HUD's (<paramref name="inGame"/>) coin icon is where won coins fly to.
+    /// </summary>
+    public static void Wallet(UIManager ui, Transform parent, Vector2 position, bool inGame = false)
     {
         Image chip = Chip(parent, "Wallet", AnchorPresets.TopLeft, position, new Vector2(300f, 120f));
         Image coin = UIFactory.CreateImage(chip.Transform, "CoinIcon", AnchorPresets.MiddleLeft, new Vector2(14f, 0f), new Vector2(100f, 100f), GameIcons.Get(GameIcon.Coin));
@@ -66,7 +75,7 @@ public static class HudBuilder
         counter.Alignment = TextAnchor.MiddleLeft;
         ui._collectiblesCounters.Add(counter);
         ui._currencyIcon ??= coin.Rect;
-        if (parent.SceneObject.Name == "InGame") ui._currencyIcon = coin.Rect;
+        if (inGame) ui._currencyIcon = coin.Rect;
     }
 
     /// <summary>The rounded dark chip behind HUD readings.</summary>
@@ -92,7 +101,7 @@ public static class HudBuilder
 
     private static void Portraits(UIManager ui, Transform parent)
     {
-        RectTransform row = UIFactory.CreateElement(parent, "Portraits", AnchorPresets.TopCenter, new Vector2(0f, -330f), new Vector2(900f, 130f));
+        RectTransform row = UIFactory.CreateElement(parent, "Portraits", AnchorPresets.TopCenter, new Vector2(0f, -330f), new Vector2(0f, 130f));
         row.SceneObject.AddComponent<RowLayout>().Spacing = 18f;
         ui._portraitsParent = row.SceneObject;
         ui._portraitTemplate = new Template("Portrait", () => Portrait(row.Transform));
