@@ -34,7 +34,7 @@ public sealed class WindowPointer : Component
     public SceneObject? _pointer, _pointerBg, _arrow;
     public Image? _pointerIcon;
 
-    /// <summary>The halo behind the pointer's disc, shown only while the pointer calls for attention; none for most pointers.</summary>
+    /// <summary>The halo ringing the pointer's disc, shown only while the pointer calls for attention; none for most pointers.</summary>
     public Image? _halo;
 
     /// <summary>Screen margins in pixels of a 540 x 960 window; other windows scale them as the pointer's canvas.</summary>

@@ -51,7 +51,7 @@ public sealed class AccessibilitySettings : IJsonOnDeserialized
     /// <summary>The interface size in force, in percent: the one given for this run, else the saved one.</summary>
     public static int UiScaleInForce => RunUiScale.Value.Percent ?? Current.UiScale;
 
-    /// <summary>Puts the saved choices in force (at boot and after each change).</summary>
+    /// <summary>Puts the choices in force, the saved ones or those given for this run (at boot and after each change).</summary>
     public static void ApplySaved()
     {
         ShakeStrength.Scale = MotionScale;
