@@ -7,7 +7,7 @@ using BasketDash.Game.UI;
 
 namespace BasketDash.Game.Tests.UI.Layout;
 
-/// <summary>The largest interface in the smallest portrait window: every screen and the HUD of every mode still fit and keep apart.</summary>
+/// <summary>The largest interfaces in the smallest portrait window and in a landscape one: every screen and the HUD of every mode still fit and keep apart.</summary>
 public sealed class InterfaceScaleLayoutTests : BootFixture
 {
     /// <summary>The HUD of each mode, by a level template played in it: the tutorial with its speech bubble, classic, zones, trap, bonus and hide-and-seek.</summary>
@@ -24,17 +24,28 @@ public sealed class InterfaceScaleLayoutTests : BootFixture
     /// <summary>What the HUD of every mode shows, and what hide-and-seek adds once the seek has begun.</summary>
     private static readonly string[] HudItems = ["Counter", "LevelText", "Face"], SeekItems = ["Time", "Milli", "Portrait"];
 
-    public static TheoryData<string> Screens => new([.. ScreenPreview.Names, .. Huds.Keys]);
+    /// <summary>Every screen at 150 % in the smallest portrait window, and at 125 % there and 150 % in a landscape window.</summary>
+    public static TheoryData<string, int, int, int> Screens()
+    {
+        var data = new TheoryData<string, int, int, int>();
+        foreach (string screen in ScreenPreview.Names.Concat(Huds.Keys))
+        {
+            data.Add(screen, 540, 960, 150);
+            data.Add(screen, 540, 960, 125);
+            data.Add(screen, 1280, 720, 150);
+        }
+        return data;
+    }
 
     [Theory]
     [MemberData(nameof(Screens))]
-    public void At_150_percent_in_a_540x960_window_controls_and_texts_stay_on_screen_and_apart(string screen)
+    public void At_a_large_interface_scale_controls_and_texts_stay_on_screen_and_apart(string screen, int width, int height, int scale)
     {
-        PlatformServices.Install(new AppInfo { DataFolder = DataFolder }, new ScreenInfo { Width = 540, Height = 960 });
+        PlatformServices.Install(new AppInfo { DataFolder = DataFolder }, new ScreenInfo { Width = width, Height = height });
         var audit = new LayoutAudit();
         if (Huds.TryGetValue(screen, out int level))
         {
-            BootToMainScene(options: new HostOptions { Headless = true, Autoplay = true, StartLevel = level, UiScale = 150 });
+            BootToMainScene(options: new HostOptions { Headless = true, Autoplay = true, StartLevel = level, UiScale = scale });
             RunUntil(() => Game.ActualGameState == GameState.Ingame, 20);
             Watch(audit, 12);
             IEnumerable<string> expected = screen switch
@@ -47,7 +58,7 @@ public sealed class InterfaceScaleLayoutTests : BootFixture
         }
         else
         {
-            BootToMainScene(options: new HostOptions { Headless = true, Preview = screen, Autoplay = ScreenPreview.NeedsPlay(screen), UiScale = 150 });
+            BootToMainScene(options: new HostOptions { Headless = true, Preview = screen, Autoplay = ScreenPreview.NeedsPlay(screen), UiScale = scale });
             ScreenPreview preview = SceneSearch.FindComponent<ScreenPreview>()!;
             RunUntil(() => preview.Opened, 20);
             RunSeconds(1.5);
