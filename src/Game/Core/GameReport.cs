@@ -13,7 +13,7 @@ namespace BasketDash.Game.Core;
 /// The game's keys of the run report: <c>gameState</c> (null before a game manager exists), <c>bootSeconds</c>,
 /// the seconds from process start to the first frame showing the main menu (null before it is shown, see
 /// <see cref="MainMenuArrival"/>), <c>language</c>, the language the texts are shown in, <c>ui</c> with the names of the panels shown at exit, top first, <c>purse</c>, the coins in
-/// the saved wallet, and <c>accessibility</c> with the accessibility choices in force (<c>reducedMotion</c>, <c>palette</c>).
+/// the saved wallet, and <c>accessibility</c> with the accessibility choices in force (<c>reducedMotion</c>, <c>palette</c>, <c>uiScale</c>).
 /// </summary>
 internal sealed class GameReport : IReportContributor
 {

@@ -8,8 +8,8 @@ namespace BasketDash.Game.Data.Accessibility;
 
 /// <summary>
 /// The player's accessibility choices, saved with the other settings. Reduced motion stills camera and icon shakes
-/// and strong flashes and pulses; it changes how things look, never a rule or a timing of the game. The controls
-/// are the player's own keys.
+/// and strong flashes and pulses; it changes how things look, never a rule or a timing of the game. The interface
+/// size scales every canvas. The controls are the player's own keys.
 /// </summary>
 public sealed class AccessibilitySettings : IJsonOnDeserialized
 {
