@@ -1,5 +1,6 @@
 #!/usr/bin/env bash
-# Boot time of the published game against an empty console app published the same way (ReadyToRun, linux-x64):
+# Boot time of the published game against an empty console app published the same way (self-contained, composite
+# ReadyToRun, linux-x64):
 # alternating runs, the game's time being its report's bootSeconds (process start to the end of the first frame that
 # shows the main menu) and the empty app's its whole run. Prints both medians and the median ratio of the pairs.
 # Usage: bench/boot-time.sh [ROUNDS]
@@ -8,7 +9,9 @@ cd "$(dirname "$0")/.."
 rounds="${1:-15}"
 out="$(mktemp -d)"
 trap 'rm -rf "$out"' EXIT
-publish() { dotnet publish "$1" -c Release -r linux-x64 --self-contained false -p:PublishReadyToRun=true -o "$out/$2" -nologo -v quiet >/dev/null; }
+# The README's publish command; its own build folders keep these builds apart from the working tree's.
+publish() { dotnet publish "$1" -c Release -r linux-x64 --self-contained true -p:PublishReadyToRun=true -p:PublishReadyToRunComposite=true \
+    --artifacts-path "$out/build-$2" -o "$out/$2" -nologo -v quiet >/dev/null; }
 publish src/App game
 publish bench/BootBaseline empty
 "$out/game/BasketDash" --headless --frames 120 --data-dir "$out/data" --report "$out/warm.json" >/dev/null
@@ -24,6 +27,6 @@ for i in range(rounds):
                     "--report", f"{out}/r.json"], check=True, stdout=subprocess.DEVNULL)
     games.append(json.load(open(f"{out}/r.json"))["bootSeconds"])
 ratios = [g / e for g, e in zip(games, empties)]
-print(f"boot to the main scene {statistics.median(games) * 1000:.0f} ms, empty console app {statistics.median(empties) * 1000:.0f} ms, "
+print(f"boot to the main menu {statistics.median(games) * 1000:.0f} ms, empty console app {statistics.median(empties) * 1000:.0f} ms, "
       f"median ratio of {rounds} pairs {statistics.median(ratios):.1f}")
 PY

@@ -1,15 +1,17 @@
 #!/usr/bin/env bash
 # Peak resident memory of the windowed game against a bare Raylib window of the same size (bench/BareWindow: the
-# same window flags and GL setup, clearing the screen), both published the same way (ReadyToRun, linux-x64) and run
-# in turn on one Xvfb display with Mesa's software GL. The game plays unattended (--autoplay) into a level. Each peak
-# is the child's maximum resident set as the kernel counts it (wait4). Prints both medians and the median ratio of
-# the pairs. Usage: bench/window-memory.sh [ROUNDS] [FRAMES] [WIDTHxHEIGHT]
+# same window flags and GL setup, clearing the screen), both published the same way (self-contained, composite
+# ReadyToRun, linux-x64) and run in turn on one Xvfb display with Mesa's software GL. The game plays unattended
+# (--autoplay) into a level. Each peak is the child's maximum resident set as the kernel counts it (wait4). Prints
+# both medians and the median ratio of the pairs. Usage: bench/window-memory.sh [ROUNDS] [FRAMES] [WIDTHxHEIGHT]
 set -euo pipefail
 cd "$(dirname "$0")/.."
 rounds="${1:-3}" frames="${2:-900}" size="${3:-540x960}"
 out="$(mktemp -d)"
 trap 'rm -rf "$out"' EXIT
-publish() { dotnet publish "$1" -c Release -r linux-x64 --self-contained false -p:PublishReadyToRun=true -o "$out/$2" -nologo -v quiet >/dev/null; }
+# The README's publish command; its own build folders keep these builds apart from the working tree's.
+publish() { dotnet publish "$1" -c Release -r linux-x64 --self-contained true -p:PublishReadyToRun=true -p:PublishReadyToRunComposite=true \
+    --artifacts-path "$out/build-$2" -o "$out/$2" -nologo -v quiet >/dev/null; }
 publish src/App game
 publish bench/BareWindow bare
 cat > "$out/pair.py" <<'PY'

@@ -90,6 +90,21 @@ public class LevelTemplateLoaderTests
     }
 
     [Fact]
+    public void Of_several_broken_templates_the_first_in_list_order_is_named()
+    {
+        using var content = new TemporaryContent();
+        string valid = $$"""{ "possibleModes": ["Classic"], {{ValidBody}} }""";
+        content.Write("Levels/Level_00", $$"""{ "possibleModes": ["Classic"], {{ValidBody}}, "tutorial": { "spawnWolf": [0, 0, 12], "spawnPlayer": [0, 0, -2] } }""");
+        for (int i = 1; i < 12; i++) content.Write($"Levels/Level_{i:00}", valid);
+        content.Write("Levels/Level_05", "{ \"possibleModes\": [\"Classic\"], ");
+        content.Write("Levels/Level_09", valid.Replace("\"Classic\"", "\"Sideways\""));
+
+        ContentException error = Assert.Throws<ContentException>(() => LevelTemplateLoader.LoadAll());
+
+        Assert.Equal("content/Levels/Level_05.json", error.File);
+    }
+
+    [Fact]
     public void The_ambiances_hold_the_five_named_presets()
     {
         IReadOnlyList<AmbiancePreset> presets = AmbianceLibrary.Load();
