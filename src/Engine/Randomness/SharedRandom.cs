@@ -29,7 +29,12 @@ public static class SharedRandom
     /// <summary>A float in [0, 1].</summary>
     public static float Value => Generator.Value;
 
+    /// <summary>A random 128-bit number, to order things at random without ties.</summary>
+    public static UInt128 Identifier => new(NextULong(), NextULong());
+
     public static Vector3 InsideUnitSphere => Generator.InsideUnitSphere;
 
     public static Vector2 InsideUnitCircle => Generator.InsideUnitCircle;
+
+    private static ulong NextULong() => ((ulong)Generator.NextUInt() << 32) | Generator.NextUInt();
 }

@@ -16,8 +16,11 @@ public static class EnumeratorExtensions
         return source[SharedRandom.Range(0, source.Count)];
     }
 
-    /// <summary>The elements in a random order, drawn anew each time the sequence is walked; the list is unchanged.</summary>
-    public static IEnumerable<T> Shuffle<T>(this IList<T> source) => source.OrderBy(_ => Guid.NewGuid());
+    /// <summary>
+    /// The elements in a random order, drawn anew each time the sequence is walked; the list is unchanged. The order
+    /// comes from the shared generator, so a seeded run shuffles the same way every time.
+    /// </summary>
+    public static IEnumerable<T> Shuffle<T>(this IList<T> source) => source.OrderBy(_ => SharedRandom.Identifier);
 
     /// <summary>Up to <paramref name="count"/> distinct elements in random order.</summary>
     public static IEnumerable<T> PickRandom<T>(this IList<T> source, int count) => source.Shuffle().Take(count);

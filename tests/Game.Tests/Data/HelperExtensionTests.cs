@@ -1,5 +1,6 @@
 using System.Numerics;
 using BasketDash.Engine.Objects;
+using BasketDash.Engine.Randomness;
 using BasketDash.Engine.Rendering;
 using BasketDash.Engine.UI;
 using BasketDash.Game.Data;
@@ -63,6 +64,18 @@ public class HelperExtensionTests : GameFixture
         IEnumerable<int> shuffled = list.Shuffle();
         Assert.Equal(list, shuffled.OrderBy(x => x));
         Assert.Contains(Enumerable.Range(0, 10), _ => !shuffled.SequenceEqual(shuffled.ToList()));
+    }
+
+    [Fact]
+    public void Shuffle_follows_the_seed_of_the_shared_generator()
+    {
+        var list = Enumerable.Range(0, 20).ToList();
+        SharedRandom.InitState(7);
+        List<int> first = list.Shuffle().ToList();
+        SharedRandom.InitState(7);
+        Assert.Equal(first, list.Shuffle().ToList());
+        SharedRandom.InitState(8);
+        Assert.NotEqual(first, list.Shuffle().ToList());
     }
 
     [Fact]
