@@ -13,6 +13,9 @@ public sealed class Canvas : Component
 {
     private RectTransform? _rect;
 
+    /// <summary>The interface system the canvas joined when enabled, kept so the scale factor needs no look-up.</summary>
+    private UISystem? _system;
+
     internal int Serial { get; set; }
 
     public CanvasRenderMode RenderMode { get; set; } = CanvasRenderMode.ScreenSpace;
@@ -50,7 +53,7 @@ public sealed class Canvas : Component
             ScreenInfo screen = PlatformServices.Screen;
             float w = Math.Max(1, screen.Width), h = Math.Max(1, screen.Height);
             float byWidth = w / ReferenceResolution.X, byHeight = h / ReferenceResolution.Y;
-            float interfaceScale = UISystem.Current.InterfaceScale;
+            float interfaceScale = (_system ?? UISystem.Current).InterfaceScale;
             if (ScaleMode == CanvasScaleMode.Expand) return MathF.Min(byWidth, byHeight) * interfaceScale;
             float t = Math.Clamp(MatchWidthOrHeight, 0f, 1f);
             return MathF.Pow(2, float.Lerp(MathF.Log2(byWidth), MathF.Log2(byHeight), t)) * interfaceScale;
@@ -84,7 +87,11 @@ public sealed class Canvas : Component
 
     protected internal override void OnCreate() => _ = Rect;
 
-    protected internal override void OnEnabled() => UISystem.Current.AddCanvas(this);
+    protected internal override void OnEnabled()
+    {
+        _system = UISystem.Current;
+        _system.AddCanvas(this);
+    }
 
     protected internal override void OnDisabled() => UISystem.Current.RemoveCanvas(this);
 
