@@ -41,7 +41,7 @@ public static class HudBuilder
 
         Chrono(ui, root.Transform);
         Portraits(ui, root.Transform);
-        ui._countdownHideText = UIStyle.Title(root.Transform, "CountdownHide", AnchorPresets.MiddleCenter, new Vector2(0f, 120f), new Vector2(600f, 400f), "", 300f);
+        ui._countdownHideText = UIStyle.Title(root.Transform, "CountdownHide", AnchorPresets.MiddleCenter, Vector2.Zero, new Vector2(600f, 400f), "", 300f);
         ui._countdownHideText.SceneObject.SetActive(false);
 
         ui._alertWolf = Alert(root.Transform, "AlertWolf", GameIcon.Exclamation, UIStyle.HoodRed);
