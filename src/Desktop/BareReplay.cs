@@ -14,11 +14,13 @@ internal sealed unsafe class BareReplay : IDisposable
     private readonly List<DrawRecording.MeshCall> _meshes;
     private readonly List<Mesh> _baked = new();
     private readonly int _emission, _unlit;
+    private readonly SceneTarget? _target;
     private Raylib_cs.Material _material;
 
-    public BareReplay(DrawRecording recording, SceneRenderer scene, bool mergePerMaterial)
+    public BareReplay(DrawRecording recording, SceneRenderer scene, bool mergePerMaterial, SceneTarget? target = null)
     {
         _r = recording;
+        _target = target;
         _material = scene.Material;
         _emission = Raylib.GetShaderLocation(scene.Shader.Shader, "emission");
         _unlit = Raylib.GetShaderLocation(scene.Shader.Shader, "unlit");
@@ -31,6 +33,7 @@ internal sealed unsafe class BareReplay : IDisposable
     {
         int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
         Raylib.BeginDrawing();
+        _target?.Begin(w, h);
         Raylib.ClearBackground(new Color(205, 232, 246, 255));
         Raylib.DrawRectangleGradientV(0, 0, w, h, new Color(79, 155, 224, 255), new Color(205, 232, 246, 255));
         Rlgl.DrawRenderBatchActive();
@@ -61,11 +64,13 @@ internal sealed unsafe class BareReplay : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
         Raylib.EndMode3D();
+        _target?.EndScene();
         Rlgl.DisableDepthTest();
         DrawQuads(_r.ScreenQuads);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthTest();
         Rlgl.EnableBackfaceCulling();
+        _target?.EndFrame();
         Raylib.EndDrawing();
     }
 

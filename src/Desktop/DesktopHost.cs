@@ -28,6 +28,7 @@ public sealed class DesktopHost : IGameHost, IDisposable
     private SceneRenderer? _scene;
     private CanvasRenderer? _canvas;
     private ThumbnailRenderer? _thumbnails;
+    private SceneTarget? _target;
     private readonly AudioOutput _audio = new();
     private EngineRuntime? _runtime;
     private InputSystem? _input;
@@ -58,6 +59,8 @@ public sealed class DesktopHost : IGameHost, IDisposable
 
     internal CanvasRenderer? Canvas => _canvas;
 
+    internal SceneTarget? Target => _target;
+
     public void Open(EngineRuntime runtime)
     {
         _runtime = runtime;
@@ -66,7 +69,7 @@ public sealed class DesktopHost : IGameHost, IDisposable
             && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
             throw new WindowUnavailableException(NoWindow);
         ScreenInfo screen = PlatformServices.Screen;
-        ConfigFlags flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        ConfigFlags flags = ConfigFlags.ResizableWindow;
         if (screen.VSyncCount > 0) flags |= ConfigFlags.VSyncHint;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(flags);
@@ -89,6 +92,7 @@ public sealed class DesktopHost : IGameHost, IDisposable
         _scene = new SceneRenderer(_meshes, _textures);
         _canvas = new CanvasRenderer(_textures);
         _thumbnails = new ThumbnailRenderer(_scene);
+        _target = new SceneTarget(multisampled: !GraphicsInfo.IsSoftwareRenderer());
         _audio.Open();
         GamepadRumble.Current.Motor = RaylibRumbleMotor.Probe();
         if (PlatformServices.IsInstalled) GraphicsInfo.Fill(PlatformServices.App.Hardware);
@@ -121,6 +125,7 @@ public sealed class DesktopHost : IGameHost, IDisposable
         if (_meshes is null) return;
         _audio.Dispose();
         _canvas?.Dispose();
+        _target?.Dispose();
         _scene?.Dispose();
         _textures?.Dispose();
         _meshes.Dispose();
@@ -131,13 +136,16 @@ public sealed class DesktopHost : IGameHost, IDisposable
 
     private void Draw()
     {
-        if (_scene is null || _canvas is null || _thumbnails is null || _ui is null || _runtime is null) return;
+        if (_scene is null || _canvas is null || _thumbnails is null || _target is null || _ui is null || _runtime is null) return;
         int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
         Raylib.BeginDrawing();
         RenderWorld world = RenderWorld.Current;
         _thumbnails.Process(world);
+        _target.Begin(width, height);
         _scene.Draw(world, width, height);
+        _target.EndScene();
         _canvas.Draw(_ui);
+        _target.EndFrame();
         if (_screenshotRequested && PlatformServices.IsInstalled)
             Screenshots.Save(Screenshots.NextPath(PlatformServices.App.DataFolder));
         _screenshotRequested = false;

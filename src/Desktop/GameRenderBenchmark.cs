@@ -9,9 +9,11 @@ namespace BasketDash.Desktop;
 
 /// <summary>
 /// Measures the drawn game: a seeded level played by the built-in player until it is well into play, then frozen
-/// (game clock stopped) and drawn three ways in alternating rounds: the game as it draws (static scene merged), the
-/// same frame with every object drawn on its own (the path before merging), and a bare Raylib loop drawing the same
-/// geometry baked into one mesh per material; an empty frame shows what presenting a frame costs by itself.
+/// (game clock stopped) and drawn in alternating rounds: the game as it draws (static scene merged, edges smoothed
+/// as the renderer calls for), today's path (every object drawn on its own into a four-sample target, as before
+/// merging and before software renderers smoothed edges themselves), the merged scene four-sampled (to tell the two
+/// gains apart), and a bare Raylib loop drawing the same geometry baked into one mesh per material; an empty frame
+/// shows what presenting a frame costs by itself.
 /// Prints the frame times, draw calls and ratios. With a screenshot path, the frozen frame is saved drawn both ways
 /// (the second with "-alone" in its name), to compare that merging changes nothing on screen.
 /// </summary>
@@ -42,28 +44,35 @@ public static class GameRenderBenchmark
             PlatformServices.Screen.VSyncCount = 0;
             for (int i = 0; i < SettleFrames; i++) EngineFrame(host, runtime);
             List<StaticBatch> batches = SceneSearch.FindComponents<StaticBatch>();
+            SceneTarget target = host.Target!;
+            bool gameMultisampled = target.Multisampled;
             DrawRecording recording = Record(host, runtime);
             int mergedCalls = host.SceneDrawCalls;
             if (options.ScreenshotPath is { } shot) host.ScreenshotNextFrame(shot);
             EngineFrame(host, runtime);
-            SetMerged(host, batches, false);
+            SetPath(host, batches, today: true, gameMultisampled);
             if (options.ScreenshotPath is { } alone) host.ScreenshotNextFrame(Path.ChangeExtension(alone, null) + "-alone.png");
             DrawRecording separately = Record(host, runtime);
             int separateCalls = host.SceneDrawCalls;
-            SetMerged(host, batches, true);
-            bare = new BareReplay(recording, host.Scene!, mergePerMaterial: true);
+            bool todayMultisampled = target.Multisampled;
+            SetPath(host, batches, today: false, gameMultisampled);
+            bare = new BareReplay(recording, host.Scene!, mergePerMaterial: true, target);
             for (int i = 0; i < SettleFrames; i++) bare.Frame();
 
             var merged = new double[Rounds];
             var separate = new double[Rounds];
+            var mergedMultisampled = new double[Rounds];
             var baked = new double[Rounds];
             var empty = new double[Rounds];
             for (int round = 0; round < Rounds; round++)
             {
                 merged[round] = MeanMs(() => EngineFrame(host, runtime), FramesPerRound);
-                SetMerged(host, batches, false);
+                SetPath(host, batches, today: true, gameMultisampled);
                 separate[round] = MeanMs(() => EngineFrame(host, runtime), FramesPerRound);
-                SetMerged(host, batches, true);
+                SetPath(host, batches, today: false, gameMultisampled);
+                target.Multisampled = true;
+                mergedMultisampled[round] = MeanMs(() => EngineFrame(host, runtime), FramesPerRound);
+                target.Multisampled = gameMultisampled;
                 baked[round] = MeanMs(bare.Frame, FramesPerRound);
                 empty[round] = MeanMs(EmptyFrame, FramesPerRound);
             }
@@ -73,10 +82,13 @@ public static class GameRenderBenchmark
             Console.WriteLine($"frozen frame, scene draw calls: merged {mergedCalls}, each object alone {separateCalls}, bare loop {bare.MeshCalls} meshes "
                 + $"+ {recording.Quads.Count} shadow quads, {recording.Triangles.Count} line triangles, {recording.Billboards.Count} billboards; "
                 + $"vertices drawn: merged {recording.Meshes.Sum(static m => m.Mesh.VertexCount)}, each object alone {separately.Meshes.Sum(static m => m.Mesh.VertexCount)}");
-            Console.WriteLine($"median frame: merged {Median(merged):0.000} ms, each object alone {Median(separate):0.000} ms, "
-                + $"bare loop one call per material {Median(baked):0.000} ms, an empty frame (clear and present) {Median(empty):0.000} ms");
-            Console.WriteLine($"median ratio of paired rounds: merged / alone {Median(merged.Zip(separate, static (a, b) => a / b)):0.00}, "
-                + $"merged / bare {Median(merged.Zip(baked, static (a, b) => a / b)):0.00}");
+            Console.WriteLine($"edges: the game {Edges(gameMultisampled)}, today's path {Edges(todayMultisampled)}");
+            Console.WriteLine($"median frame: the game (merged) {Median(merged):0.000} ms, today's path (each object alone) {Median(separate):0.000} ms, "
+                + $"merged with 4x multisampling {Median(mergedMultisampled):0.000} ms, bare loop one call per material {Median(baked):0.000} ms, "
+                + $"an empty frame (clear and present) {Median(empty):0.000} ms");
+            Console.WriteLine($"median ratio of paired rounds: game / today's path {Median(merged.Zip(separate, static (a, b) => a / b)):0.00}, "
+                + $"merged multisampled / today's path {Median(mergedMultisampled.Zip(separate, static (a, b) => a / b)):0.00}, "
+                + $"game / bare {Median(merged.Zip(baked, static (a, b) => a / b)):0.00}");
             return 0;
         }
         finally
@@ -94,10 +106,16 @@ public static class GameRenderBenchmark
         Raylib.EndDrawing();
     }
 
-    /// <summary>Switches between the game's merged drawing and drawing every object on its own.</summary>
-    private static void SetMerged(DesktopHost host, List<StaticBatch> batches, bool merged)
+    private static string Edges(bool multisampled) => multisampled ? "4x multisampled" : "drawn once per pixel and smoothed";
+
+    /// <summary>
+    /// Switches between the game's drawing and today's path before merging: every object drawn on its own, into a
+    /// four-sample target (where one can be made), as the window was before the game smoothed edges itself.
+    /// </summary>
+    private static void SetPath(DesktopHost host, List<StaticBatch> batches, bool today, bool gameMultisampled)
     {
-        foreach (StaticBatch batch in batches) batch.IsMerged = merged;
-        host.Scene!.BatchesSmallMeshes = merged;
+        foreach (StaticBatch batch in batches) batch.IsMerged = !today;
+        host.Scene!.BatchesSmallMeshes = !today;
+        host.Target!.Multisampled = today || gameMultisampled;
     }
 }

@@ -24,11 +24,7 @@ internal static class GraphicsInfo
         if (!GlNative.TryLoad(out IntPtr gl)) return;
         try
         {
-            if (NativeLibrary.TryGetExport(gl, "glGetString", out IntPtr getString))
-            {
-                var call = Marshal.GetDelegateForFunctionPointer<GetStringFn>(getString);
-                hardware.GraphicsDeviceName = Marshal.PtrToStringAnsi(call(GlRenderer)) ?? "";
-            }
+            hardware.GraphicsDeviceName = RendererName(gl);
             if (NativeLibrary.TryGetExport(gl, "glGetIntegerv", out IntPtr getInteger))
             {
                 var call = Marshal.GetDelegateForFunctionPointer<GetIntegerFn>(getInteger);
@@ -46,6 +42,26 @@ internal static class GraphicsInfo
         {
             DebugLog.Warning($"Graphics device facts unavailable: {ex.Message}");
         }
+    }
+
+    /// <summary>
+    /// Whether the frames are drawn by the processor (Mesa's llvmpipe, softpipe or SWR, SwiftShader, Windows' basic
+    /// renderer) rather than by a graphics card.
+    /// </summary>
+    public static bool IsSoftwareRenderer()
+    {
+        if (!GlNative.TryLoad(out IntPtr gl)) return false;
+        string name = RendererName(gl);
+        return SoftwareRenderers.Any(software => name.Contains(software, StringComparison.OrdinalIgnoreCase));
+    }
+
+    private static readonly string[] SoftwareRenderers = { "llvmpipe", "softpipe", "swrast", "SWR", "SwiftShader", "GDI Generic", "Basic Render" };
+
+    private static string RendererName(IntPtr gl)
+    {
+        if (!NativeLibrary.TryGetExport(gl, "glGetString", out IntPtr getString)) return "";
+        var call = Marshal.GetDelegateForFunctionPointer<GetStringFn>(getString);
+        return Marshal.PtrToStringAnsi(call(GlRenderer)) ?? "";
     }
 
     /// <summary>Mesa drivers tell their video memory through GLX_MESA_query_renderer; 0 when that is not there.</summary>

@@ -29,7 +29,7 @@ public static unsafe class RenderBenchmark
             GalleryScene.InstallCrowded(runtime, ExtraShapes);
             for (int i = 0; i < WarmUpFrames; i++) EngineFrame(host, runtime);
             DrawRecording recording = Record(host, runtime);
-            var bare = new BareReplay(recording, host.Scene!, mergePerMaterial: false);
+            var bare = new BareReplay(recording, host.Scene!, mergePerMaterial: false, host.Target);
             for (int i = 0; i < 30; i++) bare.Frame();
             long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
             for (int i = 0; i < FramesPerRound; i++) EngineFrame(host, runtime);
