@@ -3,6 +3,7 @@ using System.CommandLine.Invocation;
 using BasketDash.App;
 using BasketDash.Engine.Diagnostics;
 
+BootWarmUp.Start();
 DebugLog.StandardOutput = Console.Out;
 DebugLog.StandardError = Console.Error;
 
