@@ -83,6 +83,20 @@ public sealed class InterfaceScaleTests : UIFixture
         Assert.Equal(drawnWidth, DrawnSize(toast.Rect).X, 2);
     }
 
+    [Theory]
+    [InlineData(1f, 900f)] // room of 1020 units: held to its 900
+    [InlineData(1.5f, 660f)] // 720 units less the margins: it narrows instead of shrinking
+    public void A_stretched_card_with_a_max_size_follows_the_room_up_to_that_size_centred(float scale, float width)
+    {
+        UISystem.Current.InterfaceScale = scale;
+        var card = Element<Image>(CanvasObject, "Card", AnchorPresets.HorStretchMiddle, Vector2.Zero, new Vector2(-60, 1000));
+        card.Rect.MaxSize = new Vector2(900, 0);
+
+        Assert.Equal(new Vector2(width, 1000), card.Rect.Size);
+        (Vector2 min, Vector2 max) = card.Rect.ScreenBounds;
+        Assert.Equal(540f, min.X + max.X, 2); // centred in the window
+    }
+
     private sealed class Vector2Comparer(float tolerance) : IEqualityComparer<Vector2>
     {
         public bool Equals(Vector2 a, Vector2 b) => Math.Abs(a.X - b.X) <= tolerance && Math.Abs(a.Y - b.Y) <= tolerance;

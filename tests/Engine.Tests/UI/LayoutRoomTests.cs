@@ -59,6 +59,18 @@ public sealed class LayoutRoomTests : UIFixture
     }
 
     [Fact]
+    public void A_card_that_follows_the_width_passes_on_the_room_its_own_pieces_need()
+    {
+        Image screen = Screen();
+        var card = Element<Image>(screen.SceneObject, "Card", AnchorPresets.HorStretchMiddle, Vector2.Zero, new Vector2(-60, 1000));
+        card.Rect.MaxSize = new Vector2(900, 0);
+        Element<Image>(card.SceneObject, "Confirm", AnchorPresets.BottomCenter, new Vector2(0, 70), new Vector2(560, 170));
+
+        // The button keeps 30 units each side on the card, and the card 30 each side in the window: 560 + 60 + 60.
+        Assert.Equal(680f, LayoutRoom.Needed(screen.Rect, Design, margin: 30).X, 2);
+    }
+
+    [Fact]
     public void Pieces_that_overlap_or_hang_outside_as_designed_set_no_bound()
     {
         Image screen = Screen();
