@@ -2,6 +2,7 @@ using System.Text.Json;
 using BasketDash.Engine.Resources;
 using BasketDash.Game.Core;
 using BasketDash.Game.Data;
+using BasketDash.Game.Data.Records;
 using BasketDash.Game.Level;
 using BasketDash.Game.Level.Templates;
 using BasketDash.Game.Services;
@@ -37,6 +38,21 @@ public class CompiledJsonCompatibilityTests
 
         Assert.Equal(reflected, compiled);
         Assert.Equal(compiled, JsonSerializer.Serialize(JsonSerializer.Deserialize(reflected, SaveJsonContext.Default.TarnelPlayerData)!, ReflectionSave));
+    }
+
+    [Fact]
+    public void The_records_board_is_written_as_before_and_reads_back_the_same()
+    {
+        var records = new PlayerRecords { LevelsWon = 3 };
+        records.BestTimes[2] = 41.5;
+        records.BestTimes[12] = 63.25;
+
+        string compiled = JsonSerializer.Serialize(records, SaveJsonContext.Default.PlayerRecords);
+        PlayerRecords back = JsonSerializer.Deserialize(JsonSerializer.Serialize(records, ReflectionSave), SaveJsonContext.Default.PlayerRecords)!;
+
+        Assert.Equal(JsonSerializer.Serialize(records, ReflectionSave), compiled);
+        Assert.Equal(records.BestTimes, back.BestTimes);
+        Assert.Equal(3, back.LevelsWon);
     }
 
     [Fact]
