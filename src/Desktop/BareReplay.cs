@@ -13,7 +13,7 @@ internal sealed unsafe class BareReplay : IDisposable
     private readonly DrawRecording _r;
     private readonly List<DrawRecording.MeshCall> _meshes;
     private readonly List<Mesh> _baked = new();
-    private readonly int _emission, _unlit;
+    private readonly LitShader _shader;
     private readonly SceneTarget? _target;
     private Raylib_cs.Material _material;
 
@@ -22,8 +22,7 @@ internal sealed unsafe class BareReplay : IDisposable
         _r = recording;
         _target = target;
         _material = scene.Material;
-        _emission = Raylib.GetShaderLocation(scene.Shader.Shader, "emission");
-        _unlit = Raylib.GetShaderLocation(scene.Shader.Shader, "unlit");
+        _shader = scene.Shader;
         _meshes = mergePerMaterial ? Bake(recording.Geometries) : recording.Meshes;
     }
 
@@ -39,17 +38,12 @@ internal sealed unsafe class BareReplay : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetClipPlanes(0.3, 1000);
         Raylib.BeginMode3D(_r.View);
-        Vector3 lastEmission = new(-1);
-        bool? lastUnlit = null;
+        _shader.ForgetMaterials();
         foreach (DrawRecording.MeshCall m in _meshes)
         {
-            if (m.Emission != lastEmission || m.Unlit != lastUnlit)
-            {
-                Raylib.SetShaderValue(_material.Shader, _emission, m.Emission, ShaderUniformDataType.Vec3);
-                Raylib.SetShaderValue(_material.Shader, _unlit, m.Unlit ? 1f : 0f, ShaderUniformDataType.Float);
-                lastEmission = m.Emission;
-                lastUnlit = m.Unlit;
-            }
+            LitProgram program = _shader.For(textured: m.Texture.Id != Rlgl.GetTextureIdDefault());
+            program.SetMaterial(m.Emission, m.Unlit, Vector2.Zero);
+            _material.Shader = program.Shader;
             _material.Maps[0].Color = m.Color;
             _material.Maps[0].Texture = m.Texture;
             Raylib.DrawMesh(m.Mesh, _material, m.Transform);

@@ -22,9 +22,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly List<(float Distance, MeshRenderer Renderer)> _transparent = new();
     private readonly List<Renderer> _effects = new();
     private RlMaterial _material;
-    private Vector3 _lastEmission = new(-1);
-    private Vector2 _lastOffset;
-    private int _lastUnlit = -1;
     private (uint Texture, DrawMode Mode)? _immediateRun;
 
     public SceneRenderer(GpuMeshes meshes, GpuTextures textures)
@@ -32,7 +29,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _meshes = meshes;
         _textures = textures;
         _material = Raylib.LoadMaterialDefault();
-        _material.Shader = _shader.Shader;
     }
 
     /// <summary>
@@ -80,7 +76,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Ambiance? lighting = null)
     {
         _shader.SetScene(lighting ?? world.Ambiance, view.Position);
-        _lastUnlit = -1;
         _transparent.Clear();
         _effects.Clear();
         IReadOnlyList<Renderer> renderers = only ?? world.Renderers;
@@ -215,14 +210,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private void Draw(in DynamicBatcher.Look look, Vector2 textureOffset, Color color, Texture2D texture, Mesh mesh, Matrix4x4 transform)
     {
-        int unlit = look.Unlit ? 1 : 0;
-        if (look.Emission != _lastEmission || unlit != _lastUnlit || textureOffset != _lastOffset)
-        {
-            _shader.SetMaterial(look.Emission, look.Unlit, textureOffset);
-            _lastEmission = look.Emission;
-            _lastUnlit = unlit;
-            _lastOffset = textureOffset;
-        }
+        LitProgram program = _shader.For(textured: texture.Id != Rlgl.GetTextureIdDefault());
+        program.SetMaterial(look.Emission, look.Unlit, textureOffset);
+        _material.Shader = program.Shader;
         MaterialMap* albedo = &_material.Maps[(int)MaterialMapIndex.Albedo];
         albedo->Color = color;
         albedo->Texture = texture;
