@@ -3,6 +3,7 @@ using BasketDash.Engine.Timing;
 using BasketDash.Engine.Tweening;
 using BasketDash.Game.Characters;
 using BasketDash.Game.Level;
+using BasketDash.Game.UI;
 
 namespace BasketDash.Game.Core;
 
@@ -50,6 +51,7 @@ public sealed class HideNSeekManager : GenericSingleton<HideNSeekManager>
         StopChrono();
         CustomCamera.Instance.ChangeCamera(CustomCamera.CountHideView);
         IsCounting = true;
+        UIManager.Instance.StartCountdownHide();
         Tween.Delay(CountHideCameraSeconds, () =>
         {
             AIManager.Instance.TeleportAIToDestination();
@@ -60,11 +62,13 @@ public sealed class HideNSeekManager : GenericSingleton<HideNSeekManager>
             IsCounting = false;
             StartChrono();
         });
+        UIManager.Instance.UpdateChrono(SeekDuration);
     }
 
     /// <summary>One hider found; the last one wins the level.</summary>
     public void FoundPlayer()
     {
+        UIManager.Instance.TickPortrait(CurrentHideFound);
         CurrentHideFound++;
         Player player = Player.Instance;
         if (player.RidingHood is not { } hood || !hood.IsReadyToWin()) return;
@@ -91,6 +95,7 @@ public sealed class HideNSeekManager : GenericSingleton<HideNSeekManager>
     /// <summary>Restarts the round for a retry: nobody found, the hiding countdown again.</summary>
     public void Retry()
     {
+        UIManager.Instance.RetryPortraits();
         CurrentHideFound = 0;
         CountHide();
     }
@@ -108,6 +113,7 @@ public sealed class HideNSeekManager : GenericSingleton<HideNSeekManager>
             if (GameTime.Scale == 1f)
             {
                 _actualDuration -= GameTime.Delta;
+                UIManager.Instance.UpdateChrono(_actualDuration);
                 if (_actualDuration <= 0f)
                 {
                     _isChronoRunning = false;

@@ -127,9 +127,21 @@ public sealed partial class UIManager
         float rest = seconds - 60 * minutes;
         int whole = (int)rest;
         int thousandths = (int)((rest - whole) * 1000f);
-        return (string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0:00}:{1:00}", minutes, whole),
-            string.Format(System.Globalization.CultureInfo.InvariantCulture, ":{0:000}", thousandths));
+        return (ChronoClockText(minutes, whole), MilliTexts[thousandths] ??= Invariant($":{thousandths:000}"));
     }
+
+    // The chronometer changes every frame; its texts are kept once made, so a running round allocates nothing.
+    private static readonly string?[] ClockTexts = new string?[100 * 60];
+    private static readonly string?[] MilliTexts = new string?[1000];
+
+    private static string ChronoClockText(int minutes, int seconds)
+    {
+        int index = minutes * 60 + seconds;
+        if (index >= ClockTexts.Length) return Invariant($"{minutes:00}:{seconds:00}");
+        return ClockTexts[index] ??= Invariant($"{minutes:00}:{seconds:00}");
+    }
+
+    private static string Invariant(FormattableString text) => FormattableString.Invariant(text);
 
     /// <summary>Counts 5, 4, 3, 2, 1, "Go!" one per second over the hiding phase, then fades the label.</summary>
     public void StartCountdownHide()

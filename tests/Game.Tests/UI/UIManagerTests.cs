@@ -81,6 +81,30 @@ public class UIManagerTests : BootFixture
     }
 
     [Fact]
+    public void A_hide_and_seek_round_counts_down_on_screen_runs_the_chronometer_and_ticks_each_hider_found()
+    {
+        BootAtLevel(HideSeekLevel, firstHideLevel: true);
+        Game.StartGame(false);
+        Game.EndIntro();
+        RunSeconds(0.5);
+        Assert.Equal("5", UI._countdownHideText!.Value);
+        Assert.Equal("01:00", UI._chronoText!.Value);
+
+        RunSeconds(HideNSeekManager.CountHideSeconds - 0.5 + 2.25);
+        Assert.Equal("00:57", UI._chronoText.Value);
+        string milli = UI._chronoMilliText!.Value;
+        RunFrames(1);
+        Assert.NotEqual(milli, UI._chronoMilliText.Value);
+
+        HideNSeekManager.Instance.FoundPlayer();
+        RunSeconds(0.6);
+        float Mark(int i) => UI._portraitsParent!.Transform.GetChild(i).GetChild(0).LocalScale.X;
+        Assert.Equal((1f, 0f), (Mark(0), Mark(1)), new FloatPairComparer());
+        HideNSeekManager.Instance.Retry();
+        Assert.Equal(0f, Mark(0));
+    }
+
+    [Fact]
     public void Coins_paid_into_the_purse_are_saved_and_reach_every_counter_when_the_flying_coins_arrive()
     {
         BootAtLevel(ClassicLevel);
