@@ -3,19 +3,28 @@ using System.Drawing;
 namespace BasketDash.Engine.Rendering;
 
 /// <summary>
-/// An RGBA picture kept in memory (rows from the top, four bytes a pixel). Code paints it; the backend uploads it to
-/// the graphics card and uploads it again whenever <see cref="Version"/> changes.
+/// An RGBA picture kept in memory (rows from the top, four bytes a pixel). Code paints it, at once or on first use of
+/// its pixels; the backend uploads it to the graphics card and uploads it again whenever <see cref="Version"/> changes.
 /// </summary>
 public sealed class Texture
 {
+    private byte[]? _pixels;
+    private Action<Texture>? _paint;
+
     public Texture(int width, int height, string name = "Texture")
     {
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "A texture needs a positive size.");
         Width = width;
         Height = height;
         Name = name;
-        Pixels = new byte[width * height * 4];
     }
+
+    /// <summary>
+    /// A texture that <paramref name="paint"/> paints the first time its pixels are used (the backend's upload, a
+    /// read): a picture that is never shown, as in a headless run, costs neither the painting nor the memory.
+    /// </summary>
+    public Texture(int width, int height, string name, Action<Texture> paint)
+        : this(width, height, name) => _paint = paint;
 
     public string Name { get; set; }
 
@@ -23,8 +32,20 @@ public sealed class Texture
 
     public int Height { get; }
 
-    /// <summary>Straight (not premultiplied) RGBA bytes, row by row from the top-left pixel.</summary>
-    public byte[] Pixels { get; }
+    /// <summary>Straight (not premultiplied) RGBA bytes, row by row from the top-left pixel; painted on first use.</summary>
+    public byte[] Pixels
+    {
+        get
+        {
+            _pixels ??= new byte[Width * Height * 4];
+            if (_paint is { } paint)
+            {
+                _paint = null;
+                paint(this);
+            }
+            return _pixels;
+        }
+    }
 
     /// <summary>Bumped by <see cref="MarkChanged"/>; the backend re-uploads when it differs from what it holds.</summary>
     public int Version { get; private set; }

@@ -27,9 +27,10 @@ public static class IconLibrary
         }
     }
 
-    private static Texture Paint(IconKind kind)
+    private static Texture Paint(IconKind kind) => new(Size, Size, kind.ToString(), texture => Paint(texture, kind));
+
+    private static void Paint(Texture texture, IconKind kind)
     {
-        var texture = new Texture(Size, Size, kind.ToString());
         var p = new TexturePainter(texture);
         switch (kind)
         {
@@ -41,7 +42,7 @@ public static class IconLibrary
             case IconKind.Spinner: Spinner(p); break;
             case IconKind.Check: Check(p); break;
         }
-        return p.Finish();
+        p.Finish();
     }
 
     private static Color Rgb(int r, int g, int b) => Color.FromArgb(r, g, b);

@@ -18,15 +18,14 @@ public static class UISprites
 
     private static Sprite MakeRoundedRect()
     {
-        var texture = new Texture(96, 96, "RoundedRect");
-        new TexturePainter(texture).FillRoundedRect(Vector2.Zero, new Vector2(96, 96), 32, Color.White).Finish();
+        var texture = new Texture(96, 96, "RoundedRect",
+            static t => new TexturePainter(t).FillRoundedRect(Vector2.Zero, new Vector2(96, 96), 32, Color.White).Finish());
         return new Sprite(texture, new Rectangle(0, 0, 96, 96), new Vector2(0.5f, 0.5f)) { Border = new Vector4(34) };
     }
 
     private static Sprite MakeCircle()
     {
-        var texture = new Texture(128, 128, "Circle");
-        new TexturePainter(texture).FillCircle(new Vector2(64, 64), 63, Color.White).Finish();
+        var texture = new Texture(128, 128, "Circle", static t => new TexturePainter(t).FillCircle(new Vector2(64, 64), 63, Color.White).Finish());
         return Sprite.FromTexture(texture);
     }
 }

@@ -72,9 +72,10 @@ public sealed class TransitionView : Component
         return image;
     }
 
-    private static Sprite HoleSprite()
+    private static Sprite HoleSprite() => Sprite.FromTexture(new Texture(TextureSize, TextureSize, "TransitionIris", PaintHole));
+
+    private static void PaintHole(Texture texture)
     {
-        var texture = new Texture(TextureSize, TextureSize, "TransitionIris");
         float half = TextureSize / 2f;
         for (int y = 0; y < TextureSize; y++)
         {
@@ -86,6 +87,5 @@ public sealed class TransitionView : Component
             }
         }
         texture.MarkChanged();
-        return Sprite.FromTexture(texture);
     }
 }

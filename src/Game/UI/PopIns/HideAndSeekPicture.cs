@@ -52,9 +52,10 @@ public static class HideAndSeekPicture
         PeekLeft,
     }
 
-    private static Texture Paint(Pose pose)
+    private static Texture Paint(Pose pose) => new(Size, Size, "HideAndSeek" + pose, texture => Paint(texture, pose));
+
+    private static void Paint(Texture texture, Pose pose)
     {
-        var texture = new Texture(Size, Size, "HideAndSeek" + pose);
         var p = new TexturePainter(texture);
         const float s = Size;
         p.FillEllipse(new Vector2(0.5f * s, 0.88f * s), new Vector2(0.38f * s, 0.06f * s), GroundShadow);
@@ -72,7 +73,6 @@ public static class HideAndSeekPicture
         }
         MagnifyingGlass(p, s);
         p.Finish();
-        return texture;
     }
 
     // A hood looking out over the bush, turned toward the middle of the picture (side -1 on the left).

@@ -28,9 +28,11 @@ public static class GameIcons
         }
     }
 
-    private static Texture Paint(GameIcon icon)
+    private static Texture Paint(GameIcon icon) => new(Size, Size, "Icon" + icon, texture => Paint(texture, icon));
+
+    private static void Paint(Texture texture, GameIcon icon)
     {
-        var p = new TexturePainter(new Texture(Size, Size, "Icon" + icon)).Clear(Color.FromArgb(0, 255, 255, 255));
+        var p = new TexturePainter(texture).Clear(Color.FromArgb(0, 255, 255, 255));
         const float s = Size;
         switch (icon)
         {
@@ -79,7 +81,7 @@ public static class GameIcons
                 ItemPictures.Paint(icon, p);
                 break;
         }
-        return p.Finish();
+        p.Finish();
     }
 
     private static void Gear(TexturePainter p, float s)
