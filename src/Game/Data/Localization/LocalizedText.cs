@@ -25,11 +25,15 @@ public sealed class LocalizedText : Component
     private const int MaxKeptKeys = 4096;
     private static readonly ConcurrentDictionary<string, string> Keys = new(StringComparer.Ordinal);
 
-    /// <summary>The language chosen and its table, for the current runtime.</summary>
+    /// <summary>The language chosen and its table, for the current runtime, and the texts on screen to re-translate when it changes.</summary>
     private sealed class Choice
     {
         public EFIGSLanguage Language = EFIGSLanguage.None;
         public Dictionary<string, string>? Table;
+
+        // A list rather than an event: screens switch their texts on and off all the time, and joining or leaving
+        // an event copies its whole list of listeners.
+        public readonly List<LocalizedText> Enabled = new(256);
     }
 
     private static Dictionary<string, string>? _data
@@ -51,8 +55,6 @@ public sealed class LocalizedText : Component
         set => Run.Value.Language = value;
     }
 
-    /// <summary>Raised after <see cref="SetLanguage"/> changed the language in force.</summary>
-    public static event Action? LanguageChanged;
 
     /// <summary>The translation table in force, loaded on first use and kept until the language changes.</summary>
     public static IReadOnlyDictionary<string, string> Data => _data ??= GetLocalizedData(PlatformServices.App.SystemLanguage);
@@ -106,7 +108,8 @@ public sealed class LocalizedText : Component
         if (language == Language && _data is not null) return;
         Language = language;
         _data = null;
-        LanguageChanged?.Invoke();
+        List<LocalizedText> enabled = Run.Value.Enabled;
+        for (int i = enabled.Count - 1; i >= 0; i--) enabled[i].OnLanguageChanged();
     }
 
     /// <summary>
@@ -157,13 +160,13 @@ public sealed class LocalizedText : Component
 
     protected override void OnEnabled()
     {
-        LanguageChanged += OnLanguageChanged;
+        Run.Value.Enabled.Add(this);
         if (_source.Length == 0 && TextComponent is { Value.Length: > 0 } text) _source = text.Value;
         if (_shown is null) Apply();
         else if (_shownIn != CurrentLanguage) OnLanguageChanged();
     }
 
-    protected override void OnDisabled() => LanguageChanged -= OnLanguageChanged;
+    protected override void OnDisabled() => Run.Value.Enabled.Remove(this);
 
     private void OnLanguageChanged()
     {

@@ -141,6 +141,36 @@ public sealed class LocalizedTextTests : LoggingFixture
     }
 
     [Fact]
+    public void Showing_and_hiding_a_screen_of_localized_texts_allocates_nothing()
+    {
+        UseSystemLanguage("French");
+        var screen = new SceneObject("Screen");
+        for (int i = 0; i < 200; i++)
+        {
+            var label = new SceneObject("Label");
+            label.Transform.SetParent(screen.Transform);
+            label.AddComponent<Text>().SetLocalized("Play");
+        }
+        screen.SetActive(false);
+        RunFrames(1);
+        screen.SetActive(true);
+        RunFrames(1);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 10; i++)
+        {
+            screen.SetActive(false);
+            RunFrames(1);
+            screen.SetActive(true);
+            RunFrames(1);
+        }
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal("Jouer", screen.Transform.GetChild(0).SceneObject.GetComponent<Text>()!.Value);
+    }
+
+    [Fact]
     public void A_localized_resource_falls_back_to_english()
     {
         _content.Write("Credits/Credits_English", "Thanks", ".txt");
