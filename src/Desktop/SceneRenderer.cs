@@ -221,10 +221,15 @@ internal sealed unsafe class SceneRenderer : IDisposable
         DrawCalls++;
     }
 
+    /// <summary>Whether a mesh may be in view: its bounding sphere, then (for the large merged meshes) its box, touch the frustum.</summary>
     private static bool Visible(in Frustum frustum, MeshRenderer mesh)
     {
-        (Vector3 centre, float radius) = Frustum.BoundingSphere(mesh.Mesh!, mesh.Transform.WorldMatrix);
-        return frustum.Intersects(centre, radius);
+        Matrix4x4 world = mesh.Transform.WorldMatrix;
+        (Vector3 centre, float radius) = Frustum.BoundingSphere(mesh.Mesh!, world);
+        if (!frustum.Intersects(centre, radius)) return false;
+        if (DynamicBatcher.Accepts(mesh.Mesh!)) return true;
+        (Vector3 min, Vector3 max) = Frustum.WorldBounds(mesh.Mesh!, world);
+        return frustum.Intersects(min, max);
     }
 
     private static Texture2D WhiteTexture => new() { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
