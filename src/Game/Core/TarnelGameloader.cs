@@ -115,6 +115,7 @@ public sealed class TarnelGameloader : Component
     protected override void OnEnabled()
     {
         if (IsInitialized) return;
+        GameSounds.PrepareAllInBackground();
         LoadConfigurations();
         PlayerDataManager.Initialize();
         LanguageSettings.ApplySaved();

@@ -13,7 +13,6 @@ public static class AudioControllerBuilder
         var controller = holder.AddComponent<TarnelAudioController>();
         holder.AddComponent<PanelSounds>();
         controller.AudioFiles = AudioLibrary.Load();
-        GameSounds.PrepareInBackground(controller.AudioFiles.SelectMany(entry => entry.ClipToPlay));
         return controller;
     }
 }

@@ -35,6 +35,13 @@ public static class GameSounds
     }
 
     /// <summary>
+    /// Starts making every sound of the game on a worker, the long loops first, since the music and the brook start
+    /// (silent while switched off) as soon as the main scene is up.
+    /// </summary>
+    public static Task PrepareAllInBackground() =>
+        PrepareInBackground(new[] { SoundKind.MusicLoop, SoundKind.Brook }.Concat(Enum.GetValues<SoundKind>()).Select(Get));
+
+    /// <summary>
     /// Makes the samples of <paramref name="clips"/> on a worker, so the boot does not wait for them and a first
     /// play rarely does (a clip asked for before the worker reaches it is made at once by the one who asks).
     /// </summary>
