@@ -19,7 +19,7 @@ internal sealed class NavPathfinder
     private readonly int[] _stamp;
     private readonly bool[] _closed;
     private readonly List<int> _cells = new();
-    private readonly PriorityQueue<int, float> _open = new(256);
+    private readonly PriorityQueue<int, float> _open;
     private int _search;
 
     public NavPathfinder(NavGrid grid)
@@ -29,6 +29,9 @@ internal sealed class NavPathfinder
         _parent = new int[grid.CellCount];
         _stamp = new int[grid.CellCount];
         _closed = new bool[grid.CellCount];
+        // A long search around obstacles holds a third of the cells or more at once: room made with the grid
+        // spares a search in play growing the queue.
+        _open = new PriorityQueue<int, float>(Math.Max(256, grid.CellCount / 2));
     }
 
     /// <summary>Plans from cell <paramref name="start"/> towards cell <paramref name="goal"/>, writing corners into <paramref name="path"/>.</summary>
