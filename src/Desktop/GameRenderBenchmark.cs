@@ -10,9 +10,9 @@ namespace BasketDash.Desktop;
 /// <summary>
 /// Measures the drawn game: a seeded level played by the built-in player until it is well into play, then frozen
 /// (game clock stopped) and drawn in alternating rounds: the game as it draws (static scene merged, lit per vertex,
-/// edges smoothed as the renderer calls for), today's path (every object drawn on its own and lit per pixel into a
-/// four-sample target, as before merging, before the light moved to the vertices and before software renderers
-/// smoothed edges themselves), the merged scene four-sampled (to tell the gains apart), and a bare Raylib loop drawing the same geometry baked into one mesh per material; an empty frame
+/// sky behind the opaque meshes, edges smoothed as the renderer calls for), today's path (every object drawn on its
+/// own and lit per pixel over a sky painted first into a four-sample target, as before merging, before the light
+/// moved to the vertices and before software renderers smoothed edges themselves), the merged scene four-sampled (to tell the gains apart), and a bare Raylib loop drawing the same geometry baked into one mesh per material; an empty frame
 /// shows what presenting a frame costs by itself.
 /// Prints the frame times, draw calls and ratios. With a screenshot path, the frozen frame is saved drawn both ways
 /// (the second with "-alone" in its name), to compare that merging changes nothing on screen.
@@ -109,14 +109,16 @@ public static class GameRenderBenchmark
     private static string Edges(bool multisampled) => multisampled ? "4x multisampled" : "drawn once per pixel and smoothed";
 
     /// <summary>
-    /// Switches between the game's drawing and today's path: every object drawn on its own, lit per pixel, into a
-    /// four-sample target (where one can be made), as the window was before the game smoothed edges itself.
+    /// Switches between the game's drawing and today's path: every object drawn on its own, lit per pixel, over a sky
+    /// painted first, into a four-sample target (where one can be made), as the window was before the game smoothed
+    /// edges itself.
     /// </summary>
     private static void SetPath(DesktopHost host, List<StaticBatch> batches, bool today, bool gameMultisampled)
     {
         foreach (StaticBatch batch in batches) batch.IsMerged = !today;
         host.Scene!.BatchesSmallMeshes = !today;
         host.Scene.Shader.PerPixel = today;
+        host.Scene.DrawsSkyFirst = today;
         host.Target!.Multisampled = today || gameMultisampled;
     }
 }

@@ -23,6 +23,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly List<Renderer> _effects = new();
     private RlMaterial _material;
     private (uint Texture, DrawMode Mode)? _immediateRun;
+    private Camera? _skyBehind;
+    private int _width, _height;
 
     public SceneRenderer(GpuMeshes meshes, GpuTextures textures)
     {
@@ -40,6 +42,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Whether small opaque meshes are drawn in batches (the render benchmark compares with drawing each alone).</summary>
     public bool BatchesSmallMeshes { get; set; } = true;
 
+    /// <summary>
+    /// Whether the sky is painted over the whole window before the scene, as before it came to fill only what the
+    /// opaque meshes leave (the render benchmark compares the two).
+    /// </summary>
+    public bool DrawsSkyFirst { get; set; }
+
     /// <summary>When set, every call of the next frames is also written here (for the render benchmark).</summary>
     public DrawRecording? Recording { get; set; }
 
@@ -47,6 +55,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public void Draw(RenderWorld world, int width, int height)
     {
         DrawCalls = 0;
+        _width = width;
+        _height = height;
         CameraSystem.Current.GetCamerasInDrawOrder(_cameras);
         if (_cameras.Count == 0)
         {
@@ -99,6 +109,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
         DrawBatches();
         Flush();
+        if (_skyBehind is { } sky) DrawSkyBehind(sky, view);
         Rlgl.DisableBackfaceCulling();
         foreach (Renderer r in _effects)
         {
@@ -157,12 +168,45 @@ internal sealed unsafe class SceneRenderer : IDisposable
         DrawCalls++;
     }
 
-    private static void DrawBackground(Camera camera, int width, int height)
+    /// <summary>
+    /// The sky gradient on the far plane once the opaque meshes are drawn, so the depth test leaves it only the pixels
+    /// nothing covers; see-through meshes and effects then blend over it as before.
+    /// </summary>
+    private void DrawSkyBehind(Camera camera, Camera3D view)
+    {
+        const float farPlane = -(1f - 1e-6f);
+        _skyBehind = null;
+        Raylib.EndMode3D();
+        Rlgl.EnableDepthTest();
+        Rlgl.DisableDepthMask();
+        Color top = RaylibConvert.Color(camera.SkyTop), horizon = RaylibConvert.Color(camera.SkyHorizon);
+        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(top.R, top.G, top.B, top.A);
+        Rlgl.Vertex3f(0, 0, farPlane);
+        Rlgl.Color4ub(horizon.R, horizon.G, horizon.B, horizon.A);
+        Rlgl.Vertex3f(0, _height, farPlane);
+        Rlgl.Vertex3f(_width, _height, farPlane);
+        Rlgl.Color4ub(top.R, top.G, top.B, top.A);
+        Rlgl.Vertex3f(_width, 0, farPlane);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+        Flush();
+        Rlgl.EnableDepthMask();
+        Raylib.BeginMode3D(view);
+    }
+
+    private void DrawBackground(Camera camera, int width, int height)
     {
         switch (camera.ClearMode)
         {
             case CameraClearMode.Sky:
                 Raylib.ClearBackground(RaylibConvert.Color(camera.SkyHorizon));
+                if (!DrawsSkyFirst)
+                {
+                    _skyBehind = camera;
+                    break;
+                }
                 Raylib.DrawRectangleGradientV(0, 0, width, height, RaylibConvert.Color(camera.SkyTop), RaylibConvert.Color(camera.SkyHorizon));
                 Rlgl.DrawRenderBatchActive();
                 break;
