@@ -6,7 +6,10 @@ using BasketDash.Game.Core;
 
 namespace BasketDash.Game.Level;
 
-/// <summary>Bursts of coins that fly out from a point and then on to a target, in the scene or on the interface.</summary>
+/// <summary>
+/// Bursts of coins that fly out from a point and then on to a target, in the scene or on the interface; a coin that
+/// arrived is switched off and flies again in a later burst.
+/// </summary>
 public sealed class CoinExplosion : GenericSingleton<CoinExplosion>
 {
     /// <summary>Most coins one burst flies.</summary>
@@ -28,6 +31,9 @@ public sealed class CoinExplosion : GenericSingleton<CoinExplosion>
     public Vector3 targetPos;
     public Vector3 targetPosUI;
 
+    // Coins that arrived wait switched off for the next burst instead of being destroyed and built again.
+    private readonly List<SceneObject> _idle3D = new(), _idleUI = new();
+
     /// <summary>Seconds from a burst to the coins' arrival.</summary>
     public float GetDelayArrived() => timeToExpand + timeToTarget;
 
@@ -43,9 +49,9 @@ public sealed class CoinExplosion : GenericSingleton<CoinExplosion>
         for (int i = 0; i < count; i++)
         {
             Vector3 burstPoint = start + SharedRandom.InsideUnitSphere * sphereRange;
-            SceneObject coin = in3D
+            SceneObject coin = TakeIdle(in3D ? _idle3D : _idleUI) ?? (in3D
                 ? SceneObject.Instantiate(template, start, Quaternion.Identity)
-                : SceneObject.Instantiate(template, canvas?.Transform);
+                : SceneObject.Instantiate(template, canvas?.Transform));
             coin.Transform.Position = start;
             coin.Transform.TweenPosition(burstPoint, timeToExpand)
                 .SetDelay(SharedRandom.Range(0f, delayRange))
@@ -63,6 +69,26 @@ public sealed class CoinExplosion : GenericSingleton<CoinExplosion>
         Tween.Value(0f, 1f, timeToTarget, t => coin.Transform.Position = Vector3.Lerp(from, target, t))
             .SetEase(Ease.Linear)
             .SetTarget(coin.Transform)
-            .OnComplete(coin.Destroy);
+            .OnComplete(() => PutAway(coin, in3D));
+    }
+
+    private void PutAway(SceneObject coin, bool in3D)
+    {
+        if (!coin.IsAlive()) return;
+        coin.SetActive(false);
+        (in3D ? _idle3D : _idleUI).Add(coin);
+    }
+
+    private static SceneObject? TakeIdle(List<SceneObject> idle)
+    {
+        while (idle.Count > 0)
+        {
+            SceneObject coin = idle[^1];
+            idle.RemoveAt(idle.Count - 1);
+            if (!coin.IsAlive() || coin.IsDestroyPending) continue;
+            coin.SetActive(true);
+            return coin;
+        }
+        return null;
     }
 }

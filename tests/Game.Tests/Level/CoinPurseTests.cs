@@ -41,7 +41,7 @@ public class CoinPurseTests : LoggingFixture
     }
 
     [Fact]
-    public void Burst_coins_fly_out_then_to_the_target_and_are_gone_when_they_arrive()
+    public void Burst_coins_fly_out_then_to_the_target_are_put_away_when_they_arrive_and_fly_again_in_the_next_burst()
     {
         Vector3 target = new(500f, 40f, 0f);
         CoinExplosion.Instance.SetExplosion(false, 6, new Vector3(100f, 200f, 0f), target);
@@ -52,6 +52,11 @@ public class CoinPurseTests : LoggingFixture
         Assert.All(_flying, coin => Assert.True(Vector3.Distance(coin.Transform.Position, target) < 60f));
 
         RunFrames(8);
-        Assert.All(_flying, coin => Assert.False(coin.IsAlive()));
+        Assert.All(_flying, coin => Assert.False(coin.ActiveSelf));
+
+        CoinExplosion.Instance.SetExplosion(false, 8, new Vector3(100f, 200f, 0f), target);
+        Assert.Equal(8, _flying.Count);
+        Assert.All(_flying, coin => Assert.True(coin.ActiveSelf));
+        Assert.All(_flying.Take(6), coin => Assert.Equal(new Vector3(100f, 200f, 0f), coin.Transform.Position));
     }
 }
