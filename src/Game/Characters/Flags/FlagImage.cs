@@ -2,18 +2,33 @@ using BasketDash.Engine.Rendering;
 
 namespace BasketDash.Game.Characters.Flags;
 
-/// <summary>A flag picture as straight RGBA pixels, rows from the top; the object itself is the flag's identity.</summary>
+/// <summary>
+/// A flag picture as straight RGBA pixels, rows from the top, given at once or painted on first use; the object
+/// itself is the flag's identity.
+/// </summary>
 public sealed class FlagImage
 {
+    private readonly Lazy<byte[]> _rgba;
     private Sprite? _sprite;
 
     public FlagImage(string name, int width, int height, byte[] rgba)
+        : this(name, width, height, new Lazy<byte[]>(rgba))
     {
         if (rgba.Length != width * height * 4) throw new ArgumentException("The pixel buffer does not match the size.", nameof(rgba));
+    }
+
+    /// <summary>A flag whose pixels <paramref name="paint"/> makes the first time they are used.</summary>
+    public FlagImage(string name, int width, int height, Func<byte[]> paint)
+        : this(name, width, height, new Lazy<byte[]>(paint))
+    {
+    }
+
+    private FlagImage(string name, int width, int height, Lazy<byte[]> rgba)
+    {
         Name = name;
         Width = width;
         Height = height;
-        Rgba = rgba;
+        _rgba = rgba;
     }
 
     public string Name { get; }
@@ -22,7 +37,7 @@ public sealed class FlagImage
 
     public int Height { get; }
 
-    public byte[] Rgba { get; }
+    public byte[] Rgba => _rgba.Value;
 
     /// <summary>The flag as a sprite for name tags and the ranking, made on first use.</summary>
     public Sprite Sprite
@@ -31,9 +46,7 @@ public sealed class FlagImage
         {
             if (_sprite is null)
             {
-                var texture = new Texture(Width, Height, Name);
-                texture.CopyFrom(Rgba);
-                _sprite = Sprite.FromTexture(texture);
+                _sprite = Sprite.FromTexture(new Texture(Width, Height, Name, texture => texture.CopyFrom(Rgba)));
                 _sprite.Name = Name;
             }
             return _sprite;

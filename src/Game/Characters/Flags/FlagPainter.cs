@@ -8,9 +8,15 @@ public static class FlagPainter
 {
     private const int Samples = 3;
 
+    /// <summary>A flag of <paramref name="layout"/> in <paramref name="colours"/>, painted the first time its pixels are used.</summary>
     public static FlagImage Draw(string name, FlagLayout layout, IReadOnlyList<Color> colours, int width = 48, int height = 32)
     {
         if (colours.Count < 3) throw new ArgumentException("A flag needs three colours.", nameof(colours));
+        return new FlagImage(name, width, height, () => Paint(layout, colours, width, height));
+    }
+
+    private static byte[] Paint(FlagLayout layout, IReadOnlyList<Color> colours, int width, int height)
+    {
         var rgba = new byte[width * height * 4];
         for (int y = 0; y < height; y++)
         {
@@ -34,7 +40,7 @@ public static class FlagPainter
                 rgba[i + 3] = 255;
             }
         }
-        return new FlagImage(name, width, height, rgba);
+        return rgba;
     }
 
     /// <summary>Which of the three colours covers the point (u right, v down, both 0..1) of a flag of that aspect.</summary>
