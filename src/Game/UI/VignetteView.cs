@@ -45,9 +45,10 @@ public sealed class VignetteView : Component
         return view;
     }
 
-    private static Sprite EdgeSprite()
+    private static Sprite EdgeSprite() => Sprite.FromTexture(new Texture(TextureSize, TextureSize, "Vignette", PaintEdge));
+
+    private static void PaintEdge(Texture texture)
     {
-        var texture = new Texture(TextureSize, TextureSize, "Vignette");
         float half = TextureSize / 2f;
         float corner = half * MathF.Sqrt(2f);
         for (int y = 0; y < TextureSize; y++)
@@ -60,6 +61,5 @@ public sealed class VignetteView : Component
             }
         }
         texture.MarkChanged();
-        return Sprite.FromTexture(texture);
     }
 }

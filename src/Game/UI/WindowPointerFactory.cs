@@ -41,11 +41,9 @@ public static class WindowPointerFactory
     /// <summary>A white triangle pointing up with a dark rim, for the pointer's arrow.</summary>
     private static Sprite PaintArrowHead()
     {
-        var texture = new Texture(64, 48, "PointerArrow");
-        new TexturePainter(texture).Clear(Color.FromArgb(0, 0, 0, 0))
+        return Sprite.FromTexture(new Texture(64, 48, "PointerArrow", static texture => new TexturePainter(texture).Clear(Color.FromArgb(0, 0, 0, 0))
             .FillPolygon([new(32f, 2f), new(62f, 46f), new(2f, 46f)], Color.FromArgb(255, 60, 60, 70))
-            .FillPolygon([new(32f, 10f), new(54f, 42f), new(10f, 42f)], Color.FromArgb(255, 255, 255, 255));
-        texture.MarkChanged();
-        return Sprite.FromTexture(texture);
+            .FillPolygon([new(32f, 10f), new(54f, 42f), new(10f, 42f)], Color.FromArgb(255, 255, 255, 255))
+            .Finish()));
     }
 }

@@ -55,9 +55,7 @@ public static class WolfPointerBuilder
     /// <summary>The wolf's head; hunting, it frowns and bares its teeth, so the two read apart without their colours.</summary>
     public static Sprite WolfHead(Color fur, Color eyes, string name, bool hunting)
     {
-        var texture = new Texture(IconSize, IconSize, name);
-        PaintWolfHead(texture, fur, eyes, hunting);
-        return Sprite.FromTexture(texture);
+        return Sprite.FromTexture(new Texture(IconSize, IconSize, name, texture => PaintWolfHead(texture, fur, eyes, hunting)));
     }
 
     /// <summary>Paints the wolf's head over the whole of <paramref name="texture"/>, clearing what it held.</summary>
@@ -88,9 +86,10 @@ public static class WolfPointerBuilder
     /// <summary>The hunting halo: a ring just outside the pointer's disc with twelve spikes, hollow inside; white, tinted by its image.</summary>
     public static Sprite Halo => _halo ??= PaintHalo();
 
-    private static Sprite PaintHalo()
+    private static Sprite PaintHalo() => Sprite.FromTexture(new Texture(HaloSize, HaloSize, "HuntingHalo", PaintHalo));
+
+    private static void PaintHalo(Texture texture)
     {
-        var texture = new Texture(HaloSize, HaloSize, "HuntingHalo");
         var centre = new Vector2(HaloSize / 2f);
         float outer = HaloSize / 2f - 1f, ringRadius = outer * 120f / HaloExtent * 1.06f;
         var painter = new TexturePainter(texture).Clear(Color.FromArgb(0, 0, 0, 0)).FillRing(centre, ringRadius, outer * 0.08f, Color.White);
@@ -102,6 +101,5 @@ public static class WolfPointerBuilder
             painter.FillPolygon([Along(angle - half, ringRadius), Along(angle, outer), Along(angle + half, ringRadius)], Color.White);
         }
         texture.MarkChanged();
-        return Sprite.FromTexture(texture);
     }
 }

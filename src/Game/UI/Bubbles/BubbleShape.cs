@@ -151,8 +151,7 @@ public sealed class BubbleShape : Component
 
     private static Sprite MakeTail()
     {
-        var texture = new Texture(64, 64, "BubbleTail");
-        new TexturePainter(texture).FillPolygon(new[] { new Vector2(2f, 0f), new Vector2(62f, 0f), new Vector2(22f, 63f) }, Color.White).Finish();
-        return Sprite.FromTexture(texture);
+        return Sprite.FromTexture(new Texture(64, 64, "BubbleTail",
+            static texture => new TexturePainter(texture).FillPolygon(new[] { new Vector2(2f, 0f), new Vector2(62f, 0f), new Vector2(22f, 63f) }, Color.White).Finish()));
     }
 }
