@@ -35,12 +35,14 @@ public sealed class RenderWorld : EngineSystem
     /// when none). The texture comes back at once, empty, and is filled by the backend at its next frame; headless runs
     /// leave it empty.
     /// </summary>
-    public Texture RequestThumbnail(SceneObject model, int width, int height, System.Numerics.Vector3? viewDirection = null, Ambiance? lighting = null)
+    public Texture RequestThumbnail(SceneObject model, int width, int height, System.Numerics.Vector3? viewDirection = null, Ambiance? lighting = null) =>
+        RequestThumbnail(model, new Texture(width, height, model.Name + " thumbnail"), viewDirection, lighting);
+
+    /// <summary>The same picture, drawn into a texture the caller already holds (and may already show).</summary>
+    public Texture RequestThumbnail(SceneObject model, Texture into, System.Numerics.Vector3? viewDirection = null, Ambiance? lighting = null)
     {
-        var request = new ThumbnailRequest(model, new Texture(width, height, model.Name + " thumbnail"),
-            viewDirection ?? new System.Numerics.Vector3(-0.6f, -0.45f, 1f), lighting);
-        _thumbnails.Enqueue(request);
-        return request.Result;
+        _thumbnails.Enqueue(new ThumbnailRequest(model, into, viewDirection ?? new System.Numerics.Vector3(-0.6f, -0.45f, 1f), lighting));
+        return into;
     }
 
     /// <summary>Raised for a mesh that will not be drawn again, so the backend can free its copy on the graphics card.</summary>

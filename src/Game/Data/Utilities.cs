@@ -56,13 +56,16 @@ public static partial class Utilities
 
     /// <summary>
     /// JSON settings for documents and copied values: public fields included; the player's record goes through its
-    /// compiled metadata, any other value through reflection.
+    /// compiled metadata, any other value through reflection. Made on first use: the reflection resolver builds all
+    /// its built-in converters when it is created, which a boot without such values need not pay for.
     /// </summary>
-    internal static readonly JsonSerializerOptions JsonOptions = new()
+    internal static JsonSerializerOptions JsonOptions => LazyInitializer.EnsureInitialized(ref _jsonOptions, static () => new JsonSerializerOptions
     {
         IncludeFields = true,
         TypeInfoResolver = JsonTypeInfoResolver.Combine(SaveJsonContext.Default, new DefaultJsonTypeInfoResolver()),
-    };
+    });
+
+    private static JsonSerializerOptions? _jsonOptions;
 
     /// <summary>
     /// Writes <paramref name="data"/> under <paramref name="key"/>, replacing the old file only once the new one is

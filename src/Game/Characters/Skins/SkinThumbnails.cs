@@ -8,9 +8,10 @@ using BasketDash.Game.Core;
 namespace BasketDash.Game.Characters.Skins;
 
 /// <summary>
-/// A picture of every skin, drawn off-screen from a hood model dressed in it, in the studio light. The first request dresses one hidden
-/// model per skin and asks the renderer for their pictures; the models go once the renderer has taken them (a run
-/// without a window never draws them, and lets them go after a while).
+/// A picture of every skin, drawn off-screen from a hood model dressed in it, in the studio light. The pictures are
+/// handed out empty; the first time the backend uploads one (the shop is shown), the next update dresses one hidden
+/// model per skin and asks the renderer for all of them; the models go once the renderer has taken them, or after a
+/// while. A run that never shows them (headless) never dresses the models.
 /// </summary>
 public sealed class SkinThumbnails : GenericSingleton<SkinThumbnails>
 {
@@ -25,16 +26,23 @@ public sealed class SkinThumbnails : GenericSingleton<SkinThumbnails>
     private readonly Dictionary<SkinsLabel, Texture> _pictures = new();
     private SceneObject? _studio;
     private double _studioSince;
+    private bool _wanted;
+    private bool _shot;
 
     /// <summary>The picture of a skin; empty until the renderer has drawn it.</summary>
     public Texture Of(SkinsLabel label)
     {
-        if (_pictures.Count == 0) Shoot();
+        if (_pictures.Count == 0)
+        {
+            foreach (SkinsLabel each in Enum.GetValues<SkinsLabel>())
+                _pictures[each] = new Texture(Size, Size, each + " thumbnail", _ => _wanted = true);
+        }
         return _pictures[label];
     }
 
     private void Shoot()
     {
+        _shot = true;
         _studio = new SceneObject("SkinThumbnailStudio");
         _studio.Transform.SetParent(Transform, keepWorld: false);
         _studio.SetActive(false);
@@ -47,16 +55,13 @@ public sealed class SkinThumbnails : GenericSingleton<SkinThumbnails>
             model.Transform.SetParent(_studio.Transform, keepWorld: false);
             HoodModelParts parts = HoodModel.Build(model, Color.White);
             SkinManager.Instance.ApplySkin(parts.HatSlot, parts.WaistSlot, parts.BodyMaterialSlot, none, skin, lightsOn: true);
-            _pictures[skin.Label] = RenderWorld.Current.RequestThumbnail(model, Size, Size, ViewDirection, light);
-        }
-        foreach (SkinsLabel label in Enum.GetValues<SkinsLabel>())
-        {
-            if (!_pictures.ContainsKey(label)) _pictures[label] = new Texture(Size, Size, label + " thumbnail");
+            RenderWorld.Current.RequestThumbnail(model, _pictures[skin.Label], ViewDirection, light);
         }
     }
 
     protected override void OnUpdate()
     {
+        if (_wanted && !_shot) Shoot();
         if (_studio is null) return;
         bool taken = RenderWorld.Current.PendingThumbnailCount == 0;
         if (!taken && GameTime.UnscaledTime - _studioSince < StudioSeconds) return;
