@@ -152,7 +152,8 @@ internal static class AppCommandLine
         Seed = parse.GetValue(Seed),
         Language = parse.GetValue(Language),
         StartLevel = parse.GetValue(Level),
-        Autoplay = parse.GetValue(Autoplay),
+        // A screen that only exists in play is previewed over play, so it is played into without --autoplay too.
+        Autoplay = parse.GetValue(Autoplay) || parse.GetValue(Preview) is { } screen && ScreenPreview.NeedsPlay(screen),
         Levels = parse.GetValue(Levels),
         Preview = parse.GetValue(Preview),
         UiScale = parse.GetValue(UiScale),
