@@ -9,9 +9,7 @@ cd "$(dirname "$0")/.."
 rounds="${1:-3}" frames="${2:-900}" size="${3:-540x960}"
 out="$(mktemp -d)"
 trap 'rm -rf "$out"' EXIT
-# The README's publish command; its own build folders keep these builds apart from the working tree's.
-publish() { dotnet publish "$1" -c Release -r linux-x64 --self-contained true -p:PublishReadyToRun=true -p:PublishReadyToRunComposite=true \
-    --artifacts-path "$out/build-$2" -o "$out/$2" -nologo -v quiet >/dev/null; }
+source bench/publish.sh
 publish src/App game
 publish bench/BareWindow bare
 cat > "$out/pair.py" <<'PY'

@@ -1,12 +1,6 @@
 using System.Numerics;
-using BasketDash.Engine.Diagnostics;
-using BasketDash.Engine.Hosting;
 using BasketDash.Engine.Runtime;
-using BasketDash.Engine.Timing;
-using BasketDash.Game;
 using BasketDash.Game.Characters;
-using BasketDash.Game.Core;
-using BasketDash.Game.Level;
 using BenchmarkDotNet.Attributes;
 
 namespace BasketDash.Bench.Game;
@@ -25,7 +19,6 @@ namespace BasketDash.Bench.Game;
 [InvocationCount(300)]
 public class RivalsFrameBenchmark
 {
-    private const int ClassicLevel = 8;
     private static readonly Vector3 WolfCorner = new(5.5f, 0f, -4.5f);
     private EngineRuntime _runtime = null!;
     private BenchDataFolder _dataFolder = null!;
@@ -37,16 +30,8 @@ public class RivalsFrameBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        DebugLog.ToConsole = false;
         _dataFolder = BenchDataFolder.Install();
-        _runtime = EngineRuntime.Create(new FixedStepClock(HostOptions.HeadlessStep));
-        GameSetup.Install(_runtime, new HostOptions { Headless = true, StartLevel = ClassicLevel });
-        for (int i = 0; i < 600 && _runtime.Scenes.ActiveScene.BuildIndex != GameSetup.MainSceneIndex; i++) _runtime.RunFrame();
-        GameManager.Instance.StartGame(false);
-        GameManager.Instance.EndIntro();
-        AIManager.Instance.StartStopSpawnAI(false);
-        Player.Instance.RidingHood.isInvincible = true;
-        for (int i = 0; i < 120; i++) _runtime.RunFrame();
+        _runtime = ShieldedClassicLevel.Start();
     }
 
     [IterationSetup]
@@ -59,12 +44,7 @@ public class RivalsFrameBenchmark
             Wolf.Instance.StartStopMoving(false);
             Wolf.Instance.Transform.Position = WolfCorner;
         }
-        Level level = LevelManager.Current!;
-        for (int i = 0; AIManager.Pawns.Count < AIManager.MaxTrickledPawns && i < 100; i++)
-        {
-            Vector3 point = EdgeSpawnPoint.Draw(level.LeftBoundary, level.RightBoundary, level.DownBoundary, level.EndBoundary);
-            AIManager.Instance.SpawnAI(point + new Vector3(0f, 0f, 6f));
-        }
+        ShieldedClassicLevel.FillCrowdTo(AIManager.MaxTrickledPawns, 100);
         for (int i = 0; i < 30; i++) _runtime.RunFrame();
     }
 

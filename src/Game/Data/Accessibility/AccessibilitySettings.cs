@@ -29,9 +29,7 @@ public sealed class AccessibilitySettings : IJsonOnDeserialized
     /// <summary>The interface sizes the player can choose, in percent.</summary>
     public static readonly IReadOnlyList<int> UiScales = [100, 125, 150];
 
-    private static readonly RunScoped<UiScaleForRun> RunUiScale = new();
-
-    private static readonly RunScoped<PaletteForRun> RunPalette = new();
+    private static readonly RunScoped<ChoicesForRun> ForRun = new();
 
     /// <summary>Controls written as null fall back to the defaults, and so does an interface size the game does not offer.</summary>
     void IJsonOnDeserialized.OnDeserialized()
@@ -49,7 +47,7 @@ public sealed class AccessibilitySettings : IJsonOnDeserialized
     public static float MotionScale => Current.ReducedMotion ? 0f : 1f;
 
     /// <summary>The interface size in force, in percent: the one given for this run, else the saved one.</summary>
-    public static int UiScaleInForce => RunUiScale.Value.Percent ?? Current.UiScale;
+    public static int UiScaleInForce => ForRun.Value.UiScalePercent ?? Current.UiScale;
 
     /// <summary>Puts the choices in force, the saved ones or those given for this run (at boot and after each change).</summary>
     public static void ApplySaved()
@@ -63,27 +61,27 @@ public sealed class AccessibilitySettings : IJsonOnDeserialized
     public static void UseUiScaleForThisRun(int? percent)
     {
         if (percent is { } p && !UiScales.Contains(p)) throw new ArgumentOutOfRangeException(nameof(percent), p, "The interface scale is 100, 125 or 150 percent.");
-        RunUiScale.Value.Percent = percent;
+        ForRun.Value.UiScalePercent = percent;
     }
 
     /// <summary>Saves the interface size (an unknown one is the default) and resizes every canvas at once; it replaces a size given for this run.</summary>
     public static void SetUiScale(int percent)
     {
         Current.UiScale = UiScales.Contains(percent) ? percent : DefaultUiScale;
-        RunUiScale.Value.Percent = null;
+        ForRun.Value.UiScalePercent = null;
         PlayerDataManager.SavePlayerData();
         ApplySaved();
     }
 
     /// <summary>The palette in force: the one given for this run, else the saved one.</summary>
-    public static ColourPalette PaletteInForce => RunPalette.Value.Palette ?? Current.Palette;
+    public static ColourPalette PaletteInForce => ForRun.Value.Palette ?? Current.Palette;
 
     /// <summary>The names the command line takes for the palettes, in lower case.</summary>
     public static IReadOnlyList<string> PaletteNames { get; } = [.. Enum.GetNames<ColourPalette>().Select(name => name.ToLowerInvariant())];
 
     /// <summary>Colours the cues with the palette named <paramref name="name"/> (any case) for this run only, without saving it; null follows the saved palette.</summary>
     public static void UsePaletteForThisRun(string? name) =>
-        RunPalette.Value.Palette = name is null ? null
+        ForRun.Value.Palette = name is null ? null
             : PaletteNamed(name) ?? throw new ArgumentException($"The palette is one of {string.Join(", ", PaletteNames)}, not \"{name}\".", nameof(name));
 
     /// <summary>The palette called <paramref name="name"/> in any case, or null when none is.</summary>
@@ -100,7 +98,7 @@ public sealed class AccessibilitySettings : IJsonOnDeserialized
     public static void SetPalette(ColourPalette palette)
     {
         Current.Palette = Enum.IsDefined(palette) ? palette : ColourPalette.Standard;
-        RunPalette.Value.Palette = null;
+        ForRun.Value.Palette = null;
         PlayerDataManager.SavePlayerData();
         ApplySaved();
     }
